@@ -1,0 +1,63 @@
+using System.Reactive.Concurrency;
+using System.Reactive.Linq;
+using System.Reactive.Threading.Tasks;
+using Marovelle.Puzzle;
+using static Marovelle.Game.Tests.Puzzle.TrieFixtures;
+
+namespace Marovelle.Game.Tests.Puzzle;
+
+public sealed class WordsTests
+{
+    private static readonly byte[] ValidData = DictionaryFile.Write(TrieOf(("SEA", 3), ("TOP", 4)));
+
+    [Fact]
+    public async Task AsyncLoadIsColdAndParsesOnAWorkerThread()
+    {
+        var words = new Words("en_words", ValidData);
+        IObservable<System.Reactive.Unit> load = words.LoadAsyncDictionary();
+        Assert.False(words.IsLoaded);
+
+        int caller = Environment.CurrentManagedThreadId;
+        int worker = await load.Select(_ => Environment.CurrentManagedThreadId).ToTask();
+
+        Assert.NotEqual(caller, worker);
+        Assert.True(words.IsLoaded);
+        Assert.Equal(3, words.GetDictionary()["SEA"]);
+    }
+
+    [Fact]
+    public void DamagedDataGivesAnErrorNamingTheDictionaryAndIsTriedAgainNextTime()
+    {
+        var words = new Words("fr_words", Gzip(0x00, 0x00, 0x02, (byte)'A', 0x80, 0x00));
+
+        var asyncError = Record.Exception(() => words.LoadAsyncDictionary(ImmediateScheduler.Instance).Wait());
+        var syncError = Record.Exception(words.LoadDictionary);
+
+        Assert.IsType<InvalidDataException>(asyncError);
+        Assert.Contains("fr_words", asyncError.Message, StringComparison.Ordinal);
+        Assert.IsType<InvalidDataException>(syncError);
+        Assert.False(words.IsLoaded);
+    }
+
+    [Fact]
+    public async Task ConcurrentLoadsShareOneTrie()
+    {
+        var words = new Words("en_words", ValidData);
+
+        ByteTrie[] tries = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => Task.Run(words.GetDictionary)));
+
+        Assert.All(tries, trie => Assert.Same(tries[0], trie));
+    }
+
+    [Fact]
+    public void UnloadDropsTheTrieAndTheNextUseParsesAgain()
+    {
+        var words = new Words("en_words", ValidData);
+        ByteTrie first = words.GetDictionary();
+
+        words.Unload();
+
+        Assert.False(words.IsLoaded);
+        Assert.NotSame(first, words.GetDictionary());
+    }
+}
