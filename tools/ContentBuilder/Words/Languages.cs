@@ -1,0 +1,49 @@
+namespace Marovelle.ContentBuilder.Words;
+
+/// <summary>The five shipped languages and where their sources live. Spanish is "sp" throughout the game.</summary>
+public static class Languages
+{
+    public static IReadOnlyList<Language> All(SourceFolders folders) =>
+    [
+        new Language(
+            "en",
+            LetterMapping.English,
+            new SourceFile(folders.WordLists, "american-english", "wamerican"),
+            new SourceFile(folders.WordLists, "american-english-small", "wamerican-small"),
+            new SourceFile(folders.Hunspell, "en_US.dic", "hunspell-en-us"),
+            "en.json",
+            false),
+        new Language(
+            "de",
+            LetterMapping.German,
+            new SourceFile(folders.WordLists, "ngerman", "wngerman"),
+            null,
+            new SourceFile(folders.Hunspell, "de_DE.dic", "hunspell-de-de"),
+            "de.json",
+            true),
+        new Language(
+            "fr",
+            LetterMapping.Romance,
+            new SourceFile(folders.WordLists, "french", "wfrench"),
+            null,
+            new SourceFile(folders.Hunspell, "fr.dic", "hunspell-fr"),
+            "fr.json",
+            false),
+        new Language(
+            "it",
+            LetterMapping.Romance,
+            new SourceFile(folders.WordLists, "italian", "witalian"),
+            null,
+            new SourceFile(folders.Hunspell, "it_IT.dic", "hunspell-it"),
+            "it.json",
+            false),
+        new Language(
+            "sp",
+            LetterMapping.Spanish,
+            new SourceFile(folders.WordLists, "spanish", "wspanish"),
+            null,
+            new SourceFile(folders.Hunspell, "es_ES.dic", "hunspell-es"),
+            "es.json",
+            false),
+    ];
+}
