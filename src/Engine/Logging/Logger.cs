@@ -1,0 +1,61 @@
+using System.Runtime.CompilerServices;
+
+namespace Marovelle.Engine.Logging;
+
+/// <summary>
+/// The engine's console. Lines below <see cref="MinimumLevel"/> are dropped before any text is built, and
+/// <see cref="Write(LogLevel, ref LogMessageHandler)"/> with an interpolated string does not format at all
+/// for a dropped level. Safe to call from any thread; sinks can be added and removed while others log.
+/// </summary>
+public sealed class Logger
+{
+    private readonly Lock _sinksGate = new();
+    private volatile ILogSink[] _sinks = [];
+
+    public Logger(params ILogSink[] sinks)
+    {
+        _sinks = [.. sinks];
+    }
+
+    /// <summary>The lowest level that reaches the sinks; <see cref="LogLevel.Info"/> by default.</summary>
+    public LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+
+    public bool IsEnabled(LogLevel level) => level >= MinimumLevel && _sinks.Length > 0;
+
+    public void AddSink(ILogSink sink)
+    {
+        lock (_sinksGate)
+            _sinks = [.. _sinks, sink];
+    }
+
+    public void RemoveSink(ILogSink sink)
+    {
+        lock (_sinksGate)
+            _sinks = Array.FindAll(_sinks, s => !ReferenceEquals(s, sink));
+    }
+
+    public void Info(string message) => Write(LogLevel.Info, message, null);
+
+    public void Warning(string message) => Write(LogLevel.Warning, message, null);
+
+    public void Error(string message) => Write(LogLevel.Error, message, null);
+
+    /// <summary>Logs a caught exception, optionally with a line saying what was being done.</summary>
+    public void Exception(Exception exception, string message = "") => Write(LogLevel.Exception, message, exception);
+
+    /// <summary>Logs an interpolated message; holes are formatted in the invariant culture, and not at all when the level is dropped.</summary>
+    public void Write(LogLevel level, [InterpolatedStringHandlerArgument("", nameof(level))] ref LogMessageHandler message)
+    {
+        if (message.IsEnabled)
+            Write(level, message.ToStringAndClear(), null);
+    }
+
+    private void Write(LogLevel level, string message, Exception? exception)
+    {
+        if (!IsEnabled(level))
+            return;
+        var entry = new LogEntry(level, message, exception);
+        foreach (var sink in _sinks)
+            sink.Write(entry);
+    }
+}

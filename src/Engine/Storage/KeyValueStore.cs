@@ -1,0 +1,87 @@
+namespace Marovelle.Engine.Storage;
+
+/// <summary>The in-memory side shared by every store: the values, their lock and the pending-changes flag.</summary>
+public abstract class KeyValueStore : IKeyValueStore
+{
+    private readonly Lock _gate = new();
+    private readonly Dictionary<string, StoredValue> _values;
+    private bool _hasUnsavedChanges;
+
+    protected KeyValueStore(Dictionary<string, StoredValue>? values = null)
+    {
+        _values = values ?? new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+    }
+
+    /// <summary>True while a change has not been saved yet.</summary>
+    public bool HasUnsavedChanges
+    {
+        get
+        {
+            lock (_gate)
+                return _hasUnsavedChanges;
+        }
+    }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        lock (_gate)
+            return _values.TryGetValue(key, out var value) && value.IsNumber ? value.Number : defaultValue;
+    }
+
+    public void SetInt(string key, int value) => Set(key, StoredValue.Of(value));
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        lock (_gate)
+            return _values.TryGetValue(key, out var value) && !value.IsNumber ? value.Text! : defaultValue;
+    }
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, StoredValue.Of(value));
+    }
+
+    public bool HasKey(string key)
+    {
+        lock (_gate)
+            return _values.ContainsKey(key);
+    }
+
+    public void DeleteKey(string key)
+    {
+        lock (_gate)
+        {
+            if (_values.Remove(key))
+                _hasUnsavedChanges = true;
+        }
+    }
+
+    public bool Save()
+    {
+        lock (_gate)
+        {
+            if (!_hasUnsavedChanges)
+                return true;
+            if (!Persist(_values))
+                return false;
+            _hasUnsavedChanges = false;
+            return true;
+        }
+    }
+
+    /// <summary>Writes all values durably; called under the store's lock. False when the write failed (already logged).</summary>
+    protected abstract bool Persist(IReadOnlyDictionary<string, StoredValue> values);
+
+    private void Set(string key, StoredValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            if (_values.TryGetValue(key, out var old) && old == value)
+                return;
+            _values[key] = value;
+            _hasUnsavedChanges = true;
+        }
+    }
+}

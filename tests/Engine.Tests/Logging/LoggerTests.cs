@@ -1,0 +1,96 @@
+using Marovelle.Engine.Logging;
+using Marovelle.Engine.Tests.Storage;
+
+namespace Marovelle.Engine.Tests.Logging;
+
+public sealed class LoggerTests
+{
+    private readonly CapturingLogSink _console = new();
+    private readonly Logger _log;
+
+    public LoggerTests()
+    {
+        _log = new Logger(_console);
+    }
+
+    [Fact]
+    public void EachLevelReachesTheSinksWithItsExactText()
+    {
+        var failure = new InvalidOperationException("boom");
+        _log.Info("Remote config fetch succeded");
+        _log.Warning("File reading error: gone");
+        _log.Error("Bad  config format : {x");
+        _log.Exception(failure, "While saving");
+
+        Assert.Equal(
+            [
+                new LogEntry(LogLevel.Info, "Remote config fetch succeded"),
+                new LogEntry(LogLevel.Warning, "File reading error: gone"),
+                new LogEntry(LogLevel.Error, "Bad  config format : {x"),
+                new LogEntry(LogLevel.Exception, "While saving", failure),
+            ],
+            _console.Entries);
+    }
+
+    [Fact]
+    public void AFilteredLevelFormatsNothing()
+    {
+        var probe = new FormatProbe();
+        _log.MinimumLevel = LogLevel.Warning;
+
+        _log.Write(LogLevel.Info, $"value {probe}");
+        _log.Info("plain");
+
+        Assert.Equal(0, probe.Calls);
+        Assert.Empty(_console.Entries);
+    }
+
+    [Fact]
+    public void InterpolatedHolesUseTheInvariantCulture()
+    {
+        using (new CultureScope("de-DE"))
+            _log.Write(LogLevel.Warning, $"ratio {1.5} of {1234567:N0}");
+
+        Assert.Equal(["ratio 1.5 of 1,234,567"], _console.MessagesAt(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void LinesFromManyThreadsAreAllKept()
+    {
+        Parallel.For(0, 2000, index => _log.Write(LogLevel.Info, $"line {index}"));
+
+        Assert.Equal(2000, _console.Entries.Select(e => e.Message).Distinct().Count());
+    }
+
+    [Fact]
+    public void ARemovedSinkHearsNothingMore()
+    {
+        var other = new CapturingLogSink();
+        _log.AddSink(other);
+        _log.Info("both");
+        _log.RemoveSink(other);
+        _log.Info("first only");
+
+        Assert.Equal(["both"], other.MessagesAt(LogLevel.Info));
+        Assert.Equal(["both", "first only"], _console.MessagesAt(LogLevel.Info));
+    }
+
+    [Fact]
+    public void AnExceptionLineCarriesTheExceptionText()
+    {
+        var line = new LogEntry(LogLevel.Exception, "While saving", new InvalidOperationException("boom")).Format();
+
+        Assert.StartsWith("[Exception] While saving" + Environment.NewLine + "System.InvalidOperationException: boom", line, StringComparison.Ordinal);
+    }
+
+    private sealed class FormatProbe
+    {
+        public int Calls { get; private set; }
+
+        public override string ToString()
+        {
+            Calls++;
+            return "probe";
+        }
+    }
+}

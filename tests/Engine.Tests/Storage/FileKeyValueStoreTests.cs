@@ -1,0 +1,188 @@
+using Marovelle.Engine.Logging;
+using Marovelle.Engine.Storage;
+
+namespace Marovelle.Engine.Tests.Storage;
+
+public sealed class FileKeyValueStoreTests : IDisposable
+{
+    private readonly TemporaryFolder _folder = new();
+    private readonly CapturingLogSink _console = new();
+    private readonly Logger _log;
+
+    public FileKeyValueStoreTests()
+    {
+        _log = new Logger(_console);
+    }
+
+    private string SettingsPath => _folder.Combine(FileKeyValueStore.DefaultFileName);
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void ValuesSavedByOneRunAreReadByTheNext()
+    {
+        var first = Open();
+        first.SetInt("ItCount", 7);
+        first.SetInt("negative", -12);
+        first.SetString("VT_GUID", "3f2a \"quoted\" \n é");
+        first.SetString("gone", "x");
+        first.DeleteKey("gone");
+        Assert.True(first.Save());
+
+        var next = Open();
+
+        Assert.Equal(7, next.GetInt("ItCount"));
+        Assert.Equal(-12, next.GetInt("negative"));
+        Assert.Equal("3f2a \"quoted\" \n é", next.GetString("VT_GUID"));
+        Assert.False(next.HasKey("gone"));
+        Assert.Empty(_console.Entries);
+    }
+
+    [Fact]
+    public void UnsavedChangesAreNotKept()
+    {
+        var first = Open();
+        first.SetInt("a", 1);
+        first.Save();
+        first.SetInt("a", 2);
+
+        Assert.Equal(1, Open().GetInt("a"));
+    }
+
+    [Fact]
+    public void ValuesOfTheOtherKindReadAsTheDefault()
+    {
+        var store = Open();
+        store.SetInt("number", 3);
+        store.SetString("text", "3");
+
+        Assert.Equal("fallback", store.GetString("number", "fallback"));
+        Assert.Equal(-1, store.GetInt("text", -1));
+        Assert.Equal(5, store.GetInt("absent", 5));
+        Assert.Equal(string.Empty, store.GetString("absent"));
+    }
+
+    public static TheoryData<string, Action<string>> Damages => new()
+    {
+        { "cut off mid-write", path => Truncate(path, 10) },
+        { "emptied", path => Truncate(path, 0) },
+        { "not an object", path => File.WriteAllText(path, "[1, 2]") },
+        { "missing", path => File.Delete(path) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void ADamagedFileFallsBackToThePreviousCopy(string damage, Action<string> spoil)
+    {
+        var store = Open();
+        store.SetInt("level", 1);
+        store.Save();
+        store.SetInt("level", 2);
+        store.Save();
+        spoil(SettingsPath);
+
+        var reopened = Open();
+
+        Assert.True(reopened.GetInt("level") == 1, damage);
+        var warning = Assert.Single(_console.MessagesAt(LogLevel.Warning));
+        Assert.Contains("previous copy", warning, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ACrashBeforeTheRenameLeavesTheLastSavedValues()
+    {
+        var store = Open();
+        store.SetInt("level", 4);
+        store.Save();
+        File.WriteAllText(SettingsPath + ".tmp", "{\"level\": 5, \"unfini");
+
+        Assert.Equal(4, Open().GetInt("level"));
+        Assert.Empty(_console.Entries);
+    }
+
+    [Fact]
+    public void SavingAfterAFallBackKeepsTheGoodCopyAndSetsTheDamagedFileAside()
+    {
+        var store = Open();
+        store.SetInt("level", 1);
+        store.Save();
+        store.SetInt("level", 2);
+        store.Save();
+        File.WriteAllText(SettingsPath, "{\"level\": 3,");
+
+        var recovered = Open();
+        recovered.SetInt("credits", 200);
+        Assert.True(recovered.Save());
+
+        var next = Open();
+        Assert.Equal(1, next.GetInt("level"));
+        Assert.Equal(200, next.GetInt("credits"));
+        Assert.Equal("{\"level\": 3,", File.ReadAllText(SettingsPath + ".damaged"));
+        Assert.Equal(1, FileKeyValueStore.Open(SettingsPath + ".bak", _log).GetInt("level"));
+    }
+
+    [Fact]
+    public void BothCopiesDamagedStartsEmptyWithAnError()
+    {
+        File.WriteAllText(SettingsPath, "{");
+        File.WriteAllText(SettingsPath + ".bak", "nonsense");
+
+        var store = Open();
+
+        Assert.False(store.HasKey("anything"));
+        Assert.Single(_console.MessagesAt(LogLevel.Error));
+    }
+
+    [Fact]
+    public void MembersThatAreNeitherIntsNorTextsAreDroppedWithAWarning()
+    {
+        File.WriteAllText(SettingsPath, "{\"keep\": 3, \"half\": 1.5, \"flag\": true, \"huge\": 9999999999, \"name\": \"ok\"}");
+
+        var store = Open();
+
+        Assert.Equal(3, store.GetInt("keep"));
+        Assert.Equal("ok", store.GetString("name"));
+        Assert.False(store.HasKey("half") || store.HasKey("flag") || store.HasKey("huge"));
+        Assert.Equal(3, _console.MessagesAt(LogLevel.Warning).Count);
+    }
+
+    [Theory]
+    [InlineData("de-DE", "fr-FR")]
+    [InlineData("fr-FR", "sv-SE")]
+    [InlineData("sv-SE", "de-DE")]
+    public void NumbersAreWrittenInTheInvariantCultureWhateverTheCurrentCulture(string writingCulture, string readingCulture)
+    {
+        using (new CultureScope(writingCulture))
+        {
+            var store = Open();
+            store.SetInt("negative", -1234567);
+            store.Save();
+        }
+
+        Assert.Contains("\"negative\": -1234567", File.ReadAllText(SettingsPath), StringComparison.Ordinal);
+        using (new CultureScope(readingCulture))
+            Assert.Equal(-1234567, Open().GetInt("negative"));
+    }
+
+    [Fact]
+    public void AFailedSaveIsLoggedAndKeepsTheChangesPending()
+    {
+        var blocker = _folder.Combine("blocker");
+        File.WriteAllText(blocker, "a file where the folder should be");
+        var store = FileKeyValueStore.Open(Path.Combine(blocker, "settings.json"), _log);
+        store.SetInt("credits", 5);
+
+        Assert.False(store.Save());
+        Assert.True(store.HasUnsavedChanges);
+        Assert.Equal(5, store.GetInt("credits"));
+        Assert.Single(_console.MessagesAt(LogLevel.Exception));
+    }
+
+    private static void Truncate(string path, int length)
+    {
+        using var stream = new FileStream(path, FileMode.Open);
+        stream.SetLength(length);
+    }
+
+    private FileKeyValueStore Open() => FileKeyValueStore.Open(SettingsPath, _log);
+}
