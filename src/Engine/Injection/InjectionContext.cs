@@ -1,0 +1,298 @@
+using System.Reflection;
+using Autofac;
+using Autofac.Builder;
+using Autofac.Core;
+
+namespace Marovelle.Engine.Injection;
+
+/// <summary>
+/// A built set of bindings with the single instances they made: the application context for the
+/// whole run, and child contexts (one per loaded scene, one per pooled item) that also see every
+/// binding of their parents.
+/// </summary>
+/// <remarks>
+/// Building a context runs its installers in order, then creates every eager single instance in
+/// binding order, then fills the <see cref="InjectAttribute"/> members of the objects queued with
+/// <see cref="Binder.QueueForInject"/>, then calls <see cref="IInitializable.Initialize"/> on every
+/// bound instance in binding order. <see cref="Dispose"/> ends the child contexts first, then
+/// disposes the instances the context owns (those it created and those bound with
+/// <see cref="InstanceBinder.DisposedWithContext"/>) in reverse binding order. When building fails,
+/// what was already created is disposed the same way and the error goes on to the caller.
+/// Main thread only.
+/// </remarks>
+public sealed class InjectionContext : IDisposable
+{
+    private static readonly ResolvedParameter IdParameter = new(
+        (parameter, _) => parameter.GetCustomAttribute<InjectAttribute>()?.Id is not null,
+        (parameter, context) => MemberInjector.ResolveParameter(parameter, context, parameter.Member.DeclaringType!.Name));
+
+    private readonly InjectionContext? _parent;
+    private readonly List<InjectionContext> _children = [];
+    private readonly List<ManagedInstance> _instances = [];
+    private ILifetimeScope? _scope;
+    private bool _isInitializing;
+    private bool _isDisposed;
+
+    private InjectionContext(InjectionContext? parent)
+    {
+        _parent = parent;
+    }
+
+    /// <summary>Builds the application context from its installers, run in the given order.</summary>
+    /// <exception cref="InstallationException">An installer stopped or a binding cannot be satisfied.</exception>
+    public static InjectionContext CreateApplication(params IReadOnlyList<IInstaller> installers) => Build(null, installers);
+
+    /// <summary>Builds a child context that resolves this context's bindings as well as its own.</summary>
+    /// <exception cref="InstallationException">An installer stopped or a binding cannot be satisfied.</exception>
+    public InjectionContext CreateChild(params IReadOnlyList<IInstaller> installers)
+    {
+        ObjectDisposedException.ThrowIf(_isDisposed, this);
+        return Build(this, installers);
+    }
+
+    /// <summary>
+    /// Ends the child contexts, then disposes the owned instances in reverse binding order. Every
+    /// instance is disposed even when one fails; the failures are thrown together at the end.
+    /// Calling it again does nothing.
+    /// </summary>
+    public void Dispose()
+    {
+        if (_isDisposed)
+        {
+            return;
+        }
+
+        _isDisposed = true;
+        var failures = new List<Exception>();
+        for (var index = _children.Count - 1; index >= 0; index--)
+        {
+            DisposeCollecting(_children[index], failures);
+        }
+
+        for (var index = _instances.Count - 1; index >= 0; index--)
+        {
+            var managed = _instances[index];
+            if (managed.IsOwned && managed.Instance is IDisposable disposable)
+            {
+                DisposeCollecting(disposable, failures);
+            }
+        }
+
+        _scope?.Dispose();
+        _parent?._children.Remove(this);
+        if (failures.Count > 0)
+        {
+            throw new AggregateException("Ending the injection context failed", failures);
+        }
+    }
+
+    /// <summary>Resolves one contract of this context (for pools, which hand out what their item context built).</summary>
+    internal object Resolve(Type contract)
+    {
+        ObjectDisposedException.ThrowIf(_isDisposed, this);
+        return _scope!.Resolve(contract);
+    }
+
+    private static InjectionContext Build(InjectionContext? parent, IReadOnlyList<IInstaller> installers)
+    {
+        ArgumentNullException.ThrowIfNull(installers);
+        var context = new InjectionContext(parent);
+        var binder = new Binder(context);
+        foreach (var installer in installers)
+        {
+            binder.Install(installer);
+        }
+
+        context.Group(binder.Bindings);
+        parent?._children.Add(context);
+        try
+        {
+            context._scope = parent is null
+                ? context.CreateRootScope()
+                : parent._scope!.BeginLifetimeScope(context.Register);
+            context.CreateEagerInstances();
+            context.InjectTargets(binder.InjectionTargets);
+            context.InitializeInstances();
+        }
+        catch (Exception exception)
+        {
+            context.DisposeAfterFailure();
+            throw Unwrap(exception);
+        }
+
+        return context;
+    }
+
+    private static Exception Unwrap(Exception exception)
+    {
+        for (var inner = exception; inner is not null; inner = inner.InnerException)
+        {
+            if (inner is InstallationException)
+            {
+                return inner;
+            }
+        }
+
+        return exception is DependencyResolutionException
+            ? new InstallationException(exception.Message, exception)
+            : exception;
+    }
+
+    private static void DisposeCollecting(IDisposable disposable, List<Exception> failures)
+    {
+        try
+        {
+            disposable.Dispose();
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            failures.Add(exception);
+        }
+    }
+
+    private ILifetimeScope CreateRootScope()
+    {
+        var builder = new ContainerBuilder();
+        Register(builder);
+        return builder.Build();
+    }
+
+    private void Group(IReadOnlyList<Binding> bindings)
+    {
+        var byType = new Dictionary<Type, ManagedInstance>();
+        var byInstance = new Dictionary<object, ManagedInstance>(ReferenceEqualityComparer.Instance);
+        foreach (var binding in bindings)
+        {
+            binding.Validate();
+            ManagedInstance? managed;
+            if (binding.HasInstance)
+            {
+                if (!byInstance.TryGetValue(binding.Instance!, out managed))
+                {
+                    managed = ManagedInstance.Given(binding.Instance!);
+                    byInstance.Add(binding.Instance!, managed);
+                    _instances.Add(managed);
+                }
+            }
+            else if (!byType.TryGetValue(binding.ImplementationType!, out managed))
+            {
+                managed = ManagedInstance.Created(binding.ImplementationType!);
+                byType.Add(binding.ImplementationType!, managed);
+                _instances.Add(managed);
+            }
+
+            managed.Add(binding);
+        }
+    }
+
+    private void Register(ContainerBuilder builder)
+    {
+        foreach (var managed in _instances)
+        {
+            if (managed.ImplementationType is null)
+            {
+                AddServices(builder.RegisterInstance(managed.Instance!).ExternallyOwned(), managed);
+                continue;
+            }
+
+            var registration = builder.RegisterType(managed.ImplementationType)
+                .SingleInstance()
+                .ExternallyOwned()
+                .WithParameter(IdParameter)
+                .OnActivated(activated => OnCreated(managed, activated.Instance, activated.Context));
+            foreach (var binding in managed.Bindings)
+            {
+                foreach (var argument in binding.ConstructorArguments)
+                {
+                    registration.WithParameter(new TypedParameter(argument.GetType(), argument));
+                }
+            }
+
+            AddServices(registration, managed);
+        }
+    }
+
+    private static void AddServices<TActivatorData>(
+        IRegistrationBuilder<object, TActivatorData, SingleRegistrationStyle> registration,
+        ManagedInstance managed)
+    {
+        foreach (var binding in managed.Bindings)
+        {
+            foreach (var contract in binding.Contracts)
+            {
+                if (binding.Id is null)
+                {
+                    registration.As(contract);
+                }
+                else
+                {
+                    registration.Keyed(binding.Id, contract);
+                }
+            }
+        }
+
+        // A private key per instance, so creating it never picks up a later binding of the same contract.
+        registration.Keyed(managed, typeof(object));
+    }
+
+    private void OnCreated(ManagedInstance managed, object instance, IComponentContext context)
+    {
+        managed.Instance = instance;
+        MemberInjector.Inject(instance, context);
+        if (_isInitializing)
+        {
+            Initialize(managed);
+        }
+    }
+
+    private void CreateEagerInstances()
+    {
+        foreach (var managed in _instances)
+        {
+            if (managed.ImplementationType is not null && !managed.IsLazy && managed.Instance is null)
+            {
+                _scope!.ResolveKeyed(managed, typeof(object));
+            }
+        }
+    }
+
+    private void InjectTargets(IReadOnlyList<object> targets)
+    {
+        foreach (var target in targets)
+        {
+            MemberInjector.Inject(target, _scope!);
+        }
+    }
+
+    private void InitializeInstances()
+    {
+        _isInitializing = true;
+        foreach (var managed in _instances)
+        {
+            Initialize(managed);
+        }
+    }
+
+    private static void Initialize(ManagedInstance managed)
+    {
+        if (managed.IsInitialized || managed.Instance is not IInitializable initializable)
+        {
+            return;
+        }
+
+        managed.IsInitialized = true;
+        initializable.Initialize();
+    }
+
+    private void DisposeAfterFailure()
+    {
+        try
+        {
+            Dispose();
+        }
+        catch (AggregateException)
+        {
+            // The installation error is the one worth reporting; these come from half-built instances.
+        }
+    }
+}
