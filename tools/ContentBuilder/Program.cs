@@ -16,6 +16,7 @@ public static class Program
         return options.Command switch
         {
             "words" => PrintWordStatistics(options),
+            "dictionaries" => BuildDictionaries(options),
             _ => UnknownCommand(options.Command),
         };
     }
@@ -38,6 +39,23 @@ public static class Program
                 var ofLength = catalog.HiddenWords.Where(w => w.Length == length).ToList();
                 Console.WriteLine($"  {length}: {ofLength.Count}: {string.Join(' ', ofLength.Where((w, i) => i % Math.Max(1, ofLength.Count / 40) == 0).Take(40))}");
             }
+        }
+
+        return 0;
+    }
+
+    private static int BuildDictionaries(BuilderOptions options)
+    {
+        var catalogs = new WordSources(options.Sources).LoadAll(Console.Error);
+        if (catalogs is null)
+        {
+            return 1;
+        }
+
+        foreach (var catalog in catalogs)
+        {
+            string path = DictionaryAssetWriter.Write(catalog, options.AssetsFolder);
+            Console.WriteLine($"{path}: {catalog.Words.Count} words, {new FileInfo(path).Length} bytes");
         }
 
         return 0;
