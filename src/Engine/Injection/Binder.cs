@@ -1,3 +1,5 @@
+using Marovelle.Engine.Objects;
+
 namespace Marovelle.Engine.Injection;
 
 /// <summary>
@@ -60,6 +62,38 @@ public sealed class Binder
     {
         ArgumentNullException.ThrowIfNull(target);
         _injectionTargets.Add(target);
+    }
+
+    /// <summary>
+    /// Queues every component on <paramref name="root"/> and below it, inactive ones included, as
+    /// <see cref="QueueForInject"/> does; components added later are not included.
+    /// </summary>
+    public void QueueHierarchyForInject(SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var components = new List<Component>();
+        root.GetComponentsInChildren(components, includeInactive: true);
+        _injectionTargets.AddRange(components);
+    }
+
+    /// <summary>
+    /// Binds a pool whose items are each built by a child context of this one. Each new item runs a
+    /// fresh installer from <paramref name="itemInstaller"/> in its own context (which also sees this
+    /// context's bindings), and the pool hands out that context's <typeparamref name="TItem"/>.
+    /// The pool is a single instance, created at once; it makes <paramref name="initialSize"/>
+    /// items when initialised and one more whenever it runs out.
+    /// </summary>
+    public LazyBinder BindSubContextPool<TPool, TItem>(int initialSize, Func<IInstaller> itemInstaller)
+        where TPool : SubContextPool<TItem>
+        where TItem : class
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(initialSize);
+        ArgumentNullException.ThrowIfNull(itemInstaller);
+        var context = Context;
+        var settings = new SubContextPoolSettings<TItem>(initialSize, () => context.CreateItem<TItem>(itemInstaller()));
+        var binding = Add(new Binding([typeof(TPool)], typeof(TPool)) { IsSingle = true });
+        binding.AddConstructorArgument(settings);
+        return new LazyBinder(binding);
     }
 
     internal Binding Add(Binding binding)

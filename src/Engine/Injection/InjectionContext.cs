@@ -86,11 +86,20 @@ public sealed class InjectionContext : IDisposable
         }
     }
 
-    /// <summary>Resolves one contract of this context (for pools, which hand out what their item context built).</summary>
-    internal object Resolve(Type contract)
+    /// <summary>Builds a child context from one installer and takes its <typeparamref name="TItem"/>, for pools.</summary>
+    internal (TItem Item, InjectionContext Context) CreateItem<TItem>(IInstaller installer)
+        where TItem : class
     {
-        ObjectDisposedException.ThrowIf(_isDisposed, this);
-        return _scope!.Resolve(contract);
+        var child = CreateChild(installer);
+        try
+        {
+            return ((TItem)child._scope!.Resolve(typeof(TItem)), child);
+        }
+        catch (DependencyResolutionException exception)
+        {
+            child.Dispose();
+            throw Unwrap(exception);
+        }
     }
 
     private static InjectionContext Build(InjectionContext? parent, IReadOnlyList<IInstaller> installers)

@@ -1,0 +1,78 @@
+using System.Reactive.Disposables;
+using Marovelle.Engine.Objects;
+using Marovelle.Engine.Scenes;
+
+namespace Marovelle.Engine.Injection;
+
+/// <summary>
+/// Gives every scene the loop loads its own child of the application context. Right after a scene
+/// has been built, before any of its behaviours starts, the context runs the installers of the
+/// scene's <see cref="SceneContext"/> (none when it has none), creates its eager instances, fills
+/// the <see cref="InjectAttribute"/> members of every component of the scene, inactive ones
+/// included, and initialises its instances. The context ends when the scene unloads, just before
+/// the scene's objects are destroyed. Made once by the composition root.
+/// </summary>
+public sealed class SceneInjection : IDisposable
+{
+    private readonly InjectionContext _application;
+    private readonly Dictionary<Scene, InjectionContext> _contexts = [];
+    private readonly CompositeDisposable _subscriptions;
+
+    public SceneInjection(InjectionContext application, SceneManager scenes)
+    {
+        ArgumentNullException.ThrowIfNull(application);
+        ArgumentNullException.ThrowIfNull(scenes);
+        _application = application;
+        _subscriptions = new CompositeDisposable(
+            scenes.SceneLoaded.Subscribe(OnSceneLoaded),
+            scenes.SceneUnloaded.Subscribe(OnSceneUnloaded));
+    }
+
+    /// <summary>Stops following scene loads and ends the contexts of the scenes still loaded.</summary>
+    public void Dispose()
+    {
+        _subscriptions.Dispose();
+        foreach (var context in _contexts.Values)
+        {
+            context.Dispose();
+        }
+
+        _contexts.Clear();
+    }
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        var sceneContexts = new List<SceneContext>();
+        scene.GetComponentsInScene(sceneContexts, includeInactive: true);
+        var components = new List<Component>();
+        scene.GetComponentsInScene(components, includeInactive: true);
+
+        var installers = new List<IInstaller>();
+        foreach (var sceneContext in sceneContexts)
+        {
+            installers.AddRange(sceneContext.Installers);
+        }
+
+        installers.Add(new ComponentsInstaller(components));
+        _contexts.Add(scene, _application.CreateChild(installers));
+    }
+
+    private void OnSceneUnloaded(Scene scene)
+    {
+        if (_contexts.Remove(scene, out var context))
+        {
+            context.Dispose();
+        }
+    }
+
+    private sealed class ComponentsInstaller(List<Component> components) : IInstaller
+    {
+        public void InstallBindings(Binder binder)
+        {
+            foreach (var component in components)
+            {
+                binder.QueueForInject(component);
+            }
+        }
+    }
+}
