@@ -1,4 +1,5 @@
 using Marovelle.Engine.Time;
+using Marovelle.Engine.Ui;
 
 namespace Marovelle.Engine.Testing;
 
@@ -15,11 +16,18 @@ public sealed class HeadlessHost : IDisposable
     {
         Loop = new GameLoop(Input);
         Loop.MakeCurrent();
+        Ui = UiSystem.Install(Loop, Renderer);
     }
 
     public GameLoop Loop { get; }
 
     public HeadlessInput Input { get; } = new();
+
+    /// <summary>Receives what the interface draws each frame.</summary>
+    public RecordingCanvasRenderer Renderer { get; } = new();
+
+    /// <summary>The interface runtime of the loop, drawing into <see cref="Renderer"/>.</summary>
+    public UiSystem Ui { get; }
 
     /// <summary>The number of the last frame run.</summary>
     public long FrameCount => Loop.Time.FrameCount;

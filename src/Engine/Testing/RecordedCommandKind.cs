@@ -1,0 +1,7 @@
+namespace Marovelle.Engine.Testing;
+
+public enum RecordedCommandKind
+{
+    Clear,
+    Draw,
+}

@@ -1,0 +1,10 @@
+using System.Numerics;
+
+namespace Marovelle.Engine.Ui.Rendering;
+
+/// <summary>
+/// One vertex handed to the renderer. <see cref="Position"/> is in the pixels of the target being drawn
+/// (the window or a render texture), y up from its lower-left corner; <see cref="Uv"/> is y up as well:
+/// (0, 0) is the lower-left corner of the picture as it is seen, whatever order the backend stores rows in.
+/// </summary>
+public readonly record struct UiVertex(Vector2 Position, Vector2 Uv, Color32 Color);
