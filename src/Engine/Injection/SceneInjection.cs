@@ -12,6 +12,12 @@ namespace Marovelle.Engine.Injection;
 /// included, and initialises its instances. The context ends when the scene unloads, just before
 /// the scene's objects are destroyed. Made once by the composition root.
 /// </summary>
+/// <remarks>
+/// Awake and OnEnable run while the scene is being built, before injection: use injected values
+/// from Start on. Components added after the scene was built are not injected; pooled items get
+/// theirs from their own context (<see cref="Binder.QueueHierarchyForInject"/>). A scene whose
+/// installation fails throws out of the load, since the scene could not work without it.
+/// </remarks>
 public sealed class SceneInjection : IDisposable
 {
     private readonly InjectionContext _application;

@@ -85,6 +85,21 @@ public sealed class BindingTests
         Assert.Same(fake, probe.Value);
     }
 
+    [Fact]
+    public void AnOptionalDependencyThatIsNotBoundGetsItsDefault()
+    {
+        var probe = new OptionalProbe();
+
+        using var context = InjectionContext.CreateApplication(new InlineInstaller(binder =>
+        {
+            binder.Bind<OptionalConsumer>().AsSingle();
+            binder.QueueForInject(probe);
+        }));
+
+        Assert.Null(probe.Consumer.Journal);
+        Assert.True(probe.WasCalled);
+    }
+
     public static TheoryData<Action<Binder>, string> UnfinishedBindings => new()
     {
         { binder => binder.Bind<IFirst>().To<Alpha>(), "needs AsSingle()" },
@@ -100,6 +115,25 @@ public sealed class BindingTests
         var failure = Assert.Throws<InstallationException>(() => InjectionContext.CreateApplication(new InlineInstaller(bind)));
 
         Assert.Contains(reason, failure.Message, StringComparison.Ordinal);
+    }
+
+    private sealed class OptionalConsumer(Journal? journal = null)
+    {
+        public Journal? Journal => journal;
+    }
+
+    private sealed class OptionalProbe
+    {
+        public OptionalConsumer Consumer { get; private set; } = null!;
+
+        public bool WasCalled { get; private set; }
+
+        [Inject]
+        private void Construct(OptionalConsumer consumer, Journal? journal = null)
+        {
+            Consumer = consumer;
+            WasCalled = journal is null;
+        }
     }
 
     private sealed class ValueProbe

@@ -46,6 +46,20 @@ public sealed class InjectionContextLifecycleTests
     }
 
     [Fact]
+    public void ACreatedInstanceGetsItsInjectMethodWithIdParametersWhenCreated()
+    {
+        using var context = InjectionContext.CreateApplication(new InlineInstaller(binder =>
+        {
+            binder.Bind<Journal>().FromInstance(_journal);
+            binder.Bind<Journal>().WithId("side").FromInstance(new Journal());
+            binder.Bind<MethodInjected>().AsSingle();
+            binder.Bind<IFirst>().To<Alpha>().AsSingle();
+        }));
+
+        Assert.Equal(["inject with the side journal", "create Alpha", "init Alpha"], _journal.Entries);
+    }
+
+    [Fact]
     public void ALazySingleWaitsUntilNeededAndIsInitialisedWhenCreated()
     {
         var probe = new Probe<Func<Delta>>();
@@ -113,5 +127,12 @@ public sealed class InjectionContextLifecycleTests
 
         Assert.Contains("broken on purpose", failure.ToString(), StringComparison.Ordinal);
         Assert.Equal(["create Alpha", "dispose Alpha"], _journal.Entries);
+    }
+
+    private sealed class MethodInjected
+    {
+        [Inject]
+        private void Init(Journal journal, [Inject(Id = "side")] Journal side) =>
+            journal.Write(side == journal ? "inject with the same journal" : "inject with the side journal");
     }
 }
