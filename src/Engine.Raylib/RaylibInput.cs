@@ -1,0 +1,70 @@
+using System.Text;
+using Marovelle.Engine.Input;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Marovelle.Engine.Raylib;
+
+/// <summary>
+/// Reads the window's mouse, touch, wheel, keys and typed text into the loop's input each frame. A touch
+/// counts as the pointer while a finger is down; otherwise the mouse with its left button is the pointer.
+/// </summary>
+public sealed class RaylibInput : IInputBackend
+{
+    private static readonly KeyboardKey[] KeyCodes = BuildKeyCodes();
+
+    private readonly char[] _utf16 = new char[2];
+
+    public void Poll(InputState state)
+    {
+        if (GetTouchPointCount() > 0)
+            state.SetPointer(GetTouchPosition(0), true);
+        else
+            state.SetPointer(GetMousePosition(), IsMouseButtonDown(MouseButton.Left));
+
+        float wheel = GetMouseWheelMove();
+        if (wheel != 0f)
+            state.AddScroll(wheel);
+
+        for (int i = 1; i < KeyCodes.Length; i++)
+        {
+            var key = (Key)i;
+            var code = KeyCodes[i];
+            state.SetKey(key, IsKeyDown(code));
+            // A key pressed and released between two frames still went down in this one.
+            if (IsKeyPressed(code))
+                state.TapKey(key);
+        }
+
+        for (int codepoint = GetCharPressed(); codepoint != 0; codepoint = GetCharPressed())
+        {
+            if (!Rune.TryCreate(codepoint, out var rune))
+                continue;
+            int length = rune.EncodeToUtf16(_utf16);
+            for (int i = 0; i < length; i++)
+                state.AddTypedCharacter(_utf16[i]);
+        }
+    }
+
+    private static KeyboardKey[] BuildKeyCodes()
+    {
+        var codes = new KeyboardKey[Enum.GetValues<Key>().Length];
+        codes[(int)Key.None] = KeyboardKey.Null;
+        codes[(int)Key.Escape] = KeyboardKey.Escape;
+        codes[(int)Key.Enter] = KeyboardKey.Enter;
+        codes[(int)Key.Backspace] = KeyboardKey.Backspace;
+        codes[(int)Key.Delete] = KeyboardKey.Delete;
+        codes[(int)Key.Space] = KeyboardKey.Space;
+        codes[(int)Key.Tab] = KeyboardKey.Tab;
+        codes[(int)Key.Left] = KeyboardKey.Left;
+        codes[(int)Key.Right] = KeyboardKey.Right;
+        codes[(int)Key.Up] = KeyboardKey.Up;
+        codes[(int)Key.Down] = KeyboardKey.Down;
+        codes[(int)Key.Home] = KeyboardKey.Home;
+        codes[(int)Key.End] = KeyboardKey.End;
+        codes[(int)Key.F1] = KeyboardKey.F1;
+        codes[(int)Key.F2] = KeyboardKey.F2;
+        codes[(int)Key.F12] = KeyboardKey.F12;
+        return codes;
+    }
+}

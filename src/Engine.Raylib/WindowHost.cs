@@ -1,0 +1,73 @@
+using Marovelle.Engine.Logging;
+using Marovelle.Engine.Time;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Marovelle.Engine.Raylib;
+
+/// <summary>
+/// Runs a game loop in a Raylib window on real time. Opening the host opens the window and makes its loop
+/// current; each <see cref="RunFrame"/> reports the window's size, focus and minimise state, runs one loop
+/// frame inside the window's drawing and shows it. Escape is no exit key here: the game reads it as the
+/// back key. Disposing ends the loop and closes the window. Main thread only; one host at a time.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private readonly Logger _log;
+    private bool _isDisposed;
+
+    /// <exception cref="WindowUnavailableException">No window could be opened.</exception>
+    public WindowHost(WindowOptions options, Logger log)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        _log = log;
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        InitWindow(options.Width, options.Height, options.Title);
+        if (!IsWindowReady())
+            throw new WindowUnavailableException("The game window could not be opened: no display or no OpenGL driver was found.");
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(options.TargetFramesPerSecond);
+
+        Loop = new GameLoop(Input);
+        Loop.MakeCurrent();
+        Loop.Screen.Resize(GetScreenWidth(), GetScreenHeight());
+    }
+
+    public GameLoop Loop { get; }
+
+    public RaylibInput Input { get; } = new();
+
+    /// <summary>True once the player closed the window or the game asked to quit.</summary>
+    public bool ShouldClose => WindowShouldClose() || Loop.Application.IsQuitRequested;
+
+    /// <summary>
+    /// Runs one frame on the real time since the previous one. When <paramref name="screenshotPath"/> is
+    /// given, the frame's picture is saved there as PNG before it is shown.
+    /// </summary>
+    /// <returns>False when a screenshot was asked for and could not be saved (logged).</returns>
+    public bool RunFrame(string? screenshotPath = null)
+    {
+        ObjectDisposedException.ThrowIf(_isDisposed, this);
+        Loop.Screen.Resize(GetScreenWidth(), GetScreenHeight());
+        Loop.Application.SetFocused(IsWindowFocused());
+        Loop.Application.SetPaused(IsWindowMinimized());
+
+        BeginDrawing();
+        ClearBackground(Color.Black);
+        Loop.Step(GetFrameTime());
+        bool saved = screenshotPath is null || Screenshot.Save(screenshotPath, _log);
+        EndDrawing();
+        return saved;
+    }
+
+    /// <summary>Ends the loop (the game hears it is quitting and its scenes unload), then closes the window.</summary>
+    public void Dispose()
+    {
+        if (_isDisposed)
+            return;
+        _isDisposed = true;
+        Loop.Dispose();
+        CloseWindow();
+    }
+}

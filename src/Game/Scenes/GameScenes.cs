@@ -1,0 +1,17 @@
+using Marovelle.Engine.Scenes;
+
+namespace Marovelle.Scenes;
+
+/// <summary>The scenes of the build by their build index.</summary>
+public static class GameScenes
+{
+    /// <summary>The main scene: the eight views of the game.</summary>
+    public const int Main = 1;
+
+    /// <summary>Registers every scene of the build with the loop's scene manager.</summary>
+    public static void Register(SceneManager scenes)
+    {
+        ArgumentNullException.ThrowIfNull(scenes);
+        scenes.Register(Main, new MainScene());
+    }
+}

@@ -1,0 +1,27 @@
+using Marovelle.Engine.Assets;
+using Marovelle.Engine.Hosting;
+using Marovelle.Engine.Injection;
+using Marovelle.Engine.Localization;
+using Marovelle.Engine.Logging;
+using Marovelle.Engine.Storage;
+
+namespace Marovelle.App;
+
+/// <summary>Binds the services the composition root made before the game starts into the application context.</summary>
+internal sealed class EngineServicesInstaller(
+    Logger log,
+    DataFolder dataFolder,
+    IKeyValueStore store,
+    AssetRegistry assets,
+    Localizer localizer) : IInstaller
+{
+    public void InstallBindings(Binder binder)
+    {
+        binder.Bind<Logger>().FromInstance(log);
+        binder.Bind<DataFolder>().FromInstance(dataFolder);
+        binder.Bind<IKeyValueStore>().FromInstance(store);
+        binder.Bind<AssetRegistry>().FromInstance(assets);
+        binder.Bind<Localizer>().FromInstance(localizer);
+        binder.Bind<TimeProvider>().FromInstance(TimeProvider.System);
+    }
+}

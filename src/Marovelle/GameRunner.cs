@@ -1,0 +1,100 @@
+using System.Globalization;
+using Marovelle.Engine.Assets;
+using Marovelle.Engine.Hosting;
+using Marovelle.Engine.Injection;
+using Marovelle.Engine.Localization;
+using Marovelle.Engine.Logging;
+using Marovelle.Engine.Raylib;
+using Marovelle.Engine.Storage;
+using Marovelle.Scenes;
+
+namespace Marovelle.App;
+
+/// <summary>
+/// The composition root: opens the window, makes the engine services and the application context, loads
+/// the first scene and runs frames until the window closes (or the frame limit is reached), then ends the
+/// scenes and contexts and saves the stored settings.
+/// </summary>
+public static class GameRunner
+{
+    public const int ExitSuccess = 0;
+    public const int ExitFailure = 1;
+
+    public static int Run(LaunchOptions options, DataFolder dataFolder, Logger log)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(dataFolder);
+        ArgumentNullException.ThrowIfNull(log);
+        PrepareDataFolder(dataFolder, log);
+        using var fileLog = new RollingFileLogSink(dataFolder.LogsPath, TimeProvider.System);
+        log.AddSink(fileLog);
+        try
+        {
+            return RunWindow(options, dataFolder, log);
+        }
+        finally
+        {
+            log.RemoveSink(fileLog);
+        }
+    }
+
+    private static int RunWindow(LaunchOptions options, DataFolder dataFolder, Logger log)
+    {
+        WindowHost host;
+        try
+        {
+            host = new WindowHost(new WindowOptions { Width = options.WindowWidth, Height = options.WindowHeight }, log);
+        }
+        catch (WindowUnavailableException exception)
+        {
+            log.Error(exception.Message);
+            return ExitFailure;
+        }
+
+        var store = FileKeyValueStore.Open(dataFolder, log);
+        var assets = new AssetRegistry(log);
+        using var localizer = new Localizer(TermTable.Load(assets, log), options.Language ?? Languages.ForCulture(CultureInfo.CurrentUICulture), log);
+        var loop = host.Loop;
+        loop.ExceptionHandler = exception => log.Exception(exception, "A frame callback failed");
+        var application = InjectionContext.CreateApplication(new EngineServicesInstaller(log, dataFolder, store, assets, localizer));
+        var sceneInjection = new SceneInjection(application, loop.Scenes);
+        bool screenshotSaved = true;
+        try
+        {
+            GameScenes.Register(loop.Scenes);
+            loop.Scenes.LoadSceneAsync(GameScenes.Main);
+            for (int frame = 1; !host.ShouldClose; frame++)
+            {
+                bool isLastFrame = frame == options.FrameLimit;
+                screenshotSaved = host.RunFrame(isLastFrame ? options.ScreenshotPath : null);
+                if (isLastFrame)
+                    break;
+            }
+        }
+        finally
+        {
+            // Scenes end before the contexts they were injected from, and textures go before the window.
+            loop.Dispose();
+            sceneInjection.Dispose();
+            application.Dispose();
+            if (!store.Save())
+                log.Error("The stored settings could not be saved on exit");
+            assets.Dispose();
+            host.Dispose();
+        }
+
+        return screenshotSaved ? ExitSuccess : ExitFailure;
+    }
+
+    private static void PrepareDataFolder(DataFolder dataFolder, Logger log)
+    {
+        try
+        {
+            dataFolder.EnsureExists();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            log.Exception(exception, $"Cannot create the data folder {dataFolder.Path}; settings and logs may not be kept");
+        }
+    }
+}
