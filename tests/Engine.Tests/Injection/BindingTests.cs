@@ -36,16 +36,32 @@ public sealed class BindingTests
         Assert.Equal(0, probe.Count);
     }
 
-    [Fact]
-    public void OneSubjectBoundUnderAnIdAsObservableAndObserverIsOneObject()
+    public static TheoryData<Action<Binder>> WelcomeBindings => new()
+    {
+        binder =>
+        {
+            binder.Bind<IObservable<Unit>>().WithId(WelcomeProbe.Id).To<ReplaySubject<Unit>>().AsSingle();
+            binder.Bind<IObserver<Unit>>().WithId(WelcomeProbe.Id).To<ReplaySubject<Unit>>().AsSingle();
+        },
+        binder =>
+        {
+            var subject = new ReplaySubject<Unit>();
+            binder.Bind<IObservable<Unit>>().WithId(WelcomeProbe.Id).FromInstance(subject);
+            binder.Bind<IObserver<Unit>>().WithId(WelcomeProbe.Id).FromInstance(subject);
+        },
+        binder => binder.Bind(typeof(IObservable<Unit>), typeof(IObserver<Unit>)).WithId(WelcomeProbe.Id).To<ReplaySubject<Unit>>().AsSingle(),
+    };
+
+    [Theory]
+    [MemberData(nameof(WelcomeBindings))]
+    public void OneSubjectBoundUnderAnIdAsObservableAndObserverIsOneObject(Action<Binder> bind)
     {
         var late = new List<Unit>();
         var probe = new WelcomeProbe();
 
         using var context = InjectionContext.CreateApplication(new InlineInstaller(binder =>
         {
-            binder.Bind<IObservable<Unit>>().WithId(WelcomeProbe.Id).To<ReplaySubject<Unit>>().AsSingle();
-            binder.Bind<IObserver<Unit>>().WithId(WelcomeProbe.Id).To<ReplaySubject<Unit>>().AsSingle();
+            bind(binder);
             binder.QueueForInject(probe);
         }));
         probe.Observer.OnNext(Unit.Default);
