@@ -1,0 +1,11 @@
+namespace Marovelle.Core;
+
+/// <summary>The daily bonus (remote section "DailyBonus").</summary>
+public struct DailyBonusConfig
+{
+    /// <summary>Minutes between two daily bonuses.</summary>
+    public int timingInMinutes;
+
+    /// <summary>Credits of the successive days.</summary>
+    public int[]? amounts;
+}

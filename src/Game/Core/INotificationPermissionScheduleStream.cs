@@ -1,0 +1,6 @@
+namespace Marovelle.Core;
+
+/// <summary>The notification-permission schedule of each remote-configuration snapshot.</summary>
+public interface INotificationPermissionScheduleStream : IObservable<IReadOnlyList<int>>
+{
+}

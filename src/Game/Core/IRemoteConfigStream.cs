@@ -1,0 +1,6 @@
+namespace Marovelle.Core;
+
+/// <summary>The current remote-configuration snapshot, replayed to every subscriber, then each new one.</summary>
+public interface IRemoteConfigStream : IObservable<GameRemoteConfig>
+{
+}

@@ -1,0 +1,27 @@
+using System.Reactive;
+using System.Reactive.Disposables;
+using System.Reactive.Subjects;
+using Marovelle.Engine.Injection;
+
+namespace Marovelle.Core;
+
+/// <summary>
+/// The application context's own bindings, alive for the whole run: the profile, the stop-ads flag, the
+/// "WelcomeDone" signal, the run's composite disposable "ProjectDisposable" and the remote configuration.
+/// The context ends the composite, and with it every shared connection added to it, when the run ends.
+/// </summary>
+public sealed class ProjectInstaller : IInstaller
+{
+    public const string ProjectDisposableId = "ProjectDisposable";
+    public const string WelcomeDoneId = "WelcomeDone";
+
+    public void InstallBindings(Binder binder)
+    {
+        ArgumentNullException.ThrowIfNull(binder);
+        var welcomeDone = new ReplaySubject<Unit>();
+        binder.Bind<IObservable<Unit>>().WithId(WelcomeDoneId).FromInstance(welcomeDone);
+        binder.Bind<IObserver<Unit>>().WithId(WelcomeDoneId).FromInstance(welcomeDone);
+        binder.Bind<CompositeDisposable>().WithId(ProjectDisposableId).FromInstance(new CompositeDisposable()).DisposedWithContext();
+        binder.Install(new RemoteConfigInstaller());
+    }
+}

@@ -1,0 +1,8 @@
+namespace Marovelle.Core;
+
+/// <summary>What a special offer sells.</summary>
+public enum SpecialShopItemType
+{
+    StopAds = 0,
+    Hints = 1,
+}
