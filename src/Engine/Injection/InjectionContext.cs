@@ -1,6 +1,4 @@
-using System.Reflection;
 using Autofac;
-using Autofac.Builder;
 using Autofac.Core;
 
 namespace Marovelle.Engine.Injection;
@@ -22,10 +20,6 @@ namespace Marovelle.Engine.Injection;
 /// </remarks>
 public sealed class InjectionContext : IDisposable
 {
-    private static readonly ResolvedParameter IdParameter = new(
-        (parameter, _) => parameter.GetCustomAttribute<InjectAttribute>()?.Id is not null,
-        (parameter, context) => MemberInjector.ResolveParameter(parameter, context, parameter.Member.DeclaringType!.Name));
-
     private readonly InjectionContext? _parent;
     private readonly List<InjectionContext> _children = [];
     private readonly List<ManagedInstance> _instances = [];
@@ -112,13 +106,13 @@ public sealed class InjectionContext : IDisposable
             binder.Install(installer);
         }
 
-        context.Group(binder.Bindings);
+        context._instances.AddRange(InstanceRegistrar.Group(binder.Bindings));
         parent?._children.Add(context);
         try
         {
             context._scope = parent is null
                 ? context.CreateRootScope()
-                : parent._scope!.BeginLifetimeScope(context.Register);
+                : parent._scope!.BeginLifetimeScope(builder => InstanceRegistrar.Register(builder, context._instances, context.OnCreated));
             context.CreateEagerInstances();
             context.InjectTargets(binder.InjectionTargets);
             context.InitializeInstances();
@@ -162,86 +156,8 @@ public sealed class InjectionContext : IDisposable
     private ILifetimeScope CreateRootScope()
     {
         var builder = new ContainerBuilder();
-        Register(builder);
+        InstanceRegistrar.Register(builder, _instances, OnCreated);
         return builder.Build();
-    }
-
-    private void Group(IReadOnlyList<Binding> bindings)
-    {
-        var byType = new Dictionary<Type, ManagedInstance>();
-        var byInstance = new Dictionary<object, ManagedInstance>(ReferenceEqualityComparer.Instance);
-        foreach (var binding in bindings)
-        {
-            binding.Validate();
-            ManagedInstance? managed;
-            if (binding.HasInstance)
-            {
-                if (!byInstance.TryGetValue(binding.Instance!, out managed))
-                {
-                    managed = ManagedInstance.Given(binding.Instance!);
-                    byInstance.Add(binding.Instance!, managed);
-                    _instances.Add(managed);
-                }
-            }
-            else if (!byType.TryGetValue(binding.ImplementationType!, out managed))
-            {
-                managed = ManagedInstance.Created(binding.ImplementationType!);
-                byType.Add(binding.ImplementationType!, managed);
-                _instances.Add(managed);
-            }
-
-            managed.Add(binding);
-        }
-    }
-
-    private void Register(ContainerBuilder builder)
-    {
-        foreach (var managed in _instances)
-        {
-            if (managed.ImplementationType is null)
-            {
-                AddServices(builder.RegisterInstance(managed.Instance!).ExternallyOwned(), managed);
-                continue;
-            }
-
-            var registration = builder.RegisterType(managed.ImplementationType)
-                .SingleInstance()
-                .ExternallyOwned()
-                .WithParameter(IdParameter)
-                .OnActivated(activated => OnCreated(managed, activated.Instance, activated.Context));
-            foreach (var binding in managed.Bindings)
-            {
-                foreach (var argument in binding.ConstructorArguments)
-                {
-                    registration.WithParameter(new TypedParameter(argument.GetType(), argument));
-                }
-            }
-
-            AddServices(registration, managed);
-        }
-    }
-
-    private static void AddServices<TActivatorData>(
-        IRegistrationBuilder<object, TActivatorData, SingleRegistrationStyle> registration,
-        ManagedInstance managed)
-    {
-        foreach (var binding in managed.Bindings)
-        {
-            foreach (var contract in binding.Contracts)
-            {
-                if (binding.Id is null)
-                {
-                    registration.As(contract);
-                }
-                else
-                {
-                    registration.Keyed(binding.Id, contract);
-                }
-            }
-        }
-
-        // A private key per instance, so creating it never picks up a later binding of the same contract.
-        registration.Keyed(managed, typeof(object));
     }
 
     private void OnCreated(ManagedInstance managed, object instance, IComponentContext context)
