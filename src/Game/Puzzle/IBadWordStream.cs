@@ -1,0 +1,6 @@
+namespace Marovelle.Puzzle;
+
+/// <summary>Every played word the dictionary does not hold.</summary>
+public interface IBadWordStream : IObservable<Word>
+{
+}

@@ -1,0 +1,6 @@
+namespace Marovelle.Puzzle;
+
+/// <summary>The judgement of every played word.</summary>
+public interface IWordValidationStream : IObservable<WordValidation>
+{
+}
