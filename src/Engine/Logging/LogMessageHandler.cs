@@ -27,6 +27,10 @@ public ref struct LogMessageHandler
 
     public void AppendFormatted<T>(T value, int alignment) => _builder.AppendFormatted(value, alignment);
 
+    public void AppendFormatted<T>(T value, int alignment, string? format) => _builder.AppendFormatted(value, alignment, format);
+
+    public void AppendFormatted(ReadOnlySpan<char> value) => _builder.AppendFormatted(value);
+
     public void AppendFormatted(string? value) => _builder.AppendFormatted(value);
 
     internal string ToStringAndClear() => _builder.ToStringAndClear();

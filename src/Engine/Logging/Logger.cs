@@ -3,9 +3,10 @@ using System.Runtime.CompilerServices;
 namespace Marovelle.Engine.Logging;
 
 /// <summary>
-/// The engine's console. Lines below <see cref="MinimumLevel"/> are dropped before any text is built, and
-/// <see cref="Write(LogLevel, ref LogMessageHandler)"/> with an interpolated string does not format at all
-/// for a dropped level. Safe to call from any thread; sinks can be added and removed while others log.
+/// The engine's console. Lines below <see cref="MinimumLevel"/> are dropped before any text is built: an
+/// interpolated message is not even formatted for a dropped level, and its holes are formatted in the
+/// invariant culture, whatever the language. Safe to call from any thread; sinks can be added and removed
+/// while others log.
 /// </summary>
 public sealed class Logger
 {
@@ -36,14 +37,32 @@ public sealed class Logger
 
     public void Info(string message) => Write(LogLevel.Info, message, null);
 
+    public void Info([InterpolatedStringHandlerArgument("")] ref InfoMessageHandler message)
+    {
+        if (message.IsEnabled)
+            Write(LogLevel.Info, message.ToStringAndClear(), null);
+    }
+
     public void Warning(string message) => Write(LogLevel.Warning, message, null);
 
+    public void Warning([InterpolatedStringHandlerArgument("")] ref WarningMessageHandler message)
+    {
+        if (message.IsEnabled)
+            Write(LogLevel.Warning, message.ToStringAndClear(), null);
+    }
+
     public void Error(string message) => Write(LogLevel.Error, message, null);
+
+    public void Error([InterpolatedStringHandlerArgument("")] ref ErrorMessageHandler message)
+    {
+        if (message.IsEnabled)
+            Write(LogLevel.Error, message.ToStringAndClear(), null);
+    }
 
     /// <summary>Logs a caught exception, optionally with a line saying what was being done.</summary>
     public void Exception(Exception exception, string message = "") => Write(LogLevel.Exception, message, exception);
 
-    /// <summary>Logs an interpolated message; holes are formatted in the invariant culture, and not at all when the level is dropped.</summary>
+    /// <summary>Logs an interpolated message at a level chosen at run time.</summary>
     public void Write(LogLevel level, [InterpolatedStringHandlerArgument("", nameof(level))] ref LogMessageHandler message)
     {
         if (message.IsEnabled)

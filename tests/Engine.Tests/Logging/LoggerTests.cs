@@ -39,6 +39,7 @@ public sealed class LoggerTests
         _log.MinimumLevel = LogLevel.Warning;
 
         _log.Write(LogLevel.Info, $"value {probe}");
+        _log.Info($"value {probe}");
         _log.Info("plain");
 
         Assert.Equal(0, probe.Calls);
@@ -46,12 +47,38 @@ public sealed class LoggerTests
     }
 
     [Fact]
+    public void AFilteredInterpolatedLineAllocatesNothing()
+    {
+        _log.MinimumLevel = LogLevel.Error;
+        int frame = 42;
+        _log.Write(LogLevel.Info, $"warm-up {frame}");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int index = 0; index < 100; index++)
+        {
+            _log.Write(LogLevel.Info, $"frame {frame} step {index}");
+            _log.Warning($"frame {frame} step {index}");
+        }
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Fact]
     public void InterpolatedHolesUseTheInvariantCulture()
     {
-        using (new CultureScope("de-DE"))
-            _log.Write(LogLevel.Warning, $"ratio {1.5} of {1234567:N0}");
+        double ratio = 1.5;
+        int count = -1234567;
+        using (new CultureScope("sv-SE"))
+        {
+            _log.Info($"ratio {ratio} of {count:N0}");
+            _log.Warning($"ratio {ratio} of {count:N0}");
+            _log.Error($"ratio {ratio,5} of {count}");
+            _log.Write(LogLevel.Exception, $"ratio {ratio} of {count}");
+        }
 
-        Assert.Equal(["ratio 1.5 of 1,234,567"], _console.MessagesAt(LogLevel.Warning));
+        Assert.Equal(
+            ["ratio 1.5 of -1,234,567", "ratio 1.5 of -1,234,567", "ratio   1.5 of -1234567", "ratio 1.5 of -1234567"],
+            _console.Entries.Select(e => e.Message));
     }
 
     [Fact]
