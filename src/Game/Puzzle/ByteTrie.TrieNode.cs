@@ -6,9 +6,9 @@ namespace Marovelle.Puzzle;
 public sealed partial class ByteTrie
 {
     /// <summary>
-    /// One node of the trie. Children are kept in two parallel arrays (characters and nodes) in
-    /// insertion order, or file order for a loaded node; a loaded node's arrays have exactly the stored
-    /// child count. This keeps a full language dictionary to a few tens of bytes per node.
+    /// One node of the trie. Children are kept in one array in insertion order, or file order for a
+    /// loaded node, whose array has exactly the stored child count; leaves share one empty array.
+    /// This keeps a full language dictionary to a few tens of bytes per node.
     /// </summary>
     public sealed class TrieNode
     {
@@ -19,10 +19,8 @@ public sealed partial class ByteTrie
         private const byte ValueMask = 0x7F;
         private const int MaxChildrenInDump = byte.MaxValue;
 
-        private static readonly char[] NoKeys = [];
         private static readonly TrieNode[] NoChildren = [];
 
-        private char[] _childKeys;
         private TrieNode[] _children;
         private int _childCount;
         private byte _maxLength = 1;
@@ -37,7 +35,6 @@ public sealed partial class ByteTrie
         {
             ArgumentOutOfRangeException.ThrowIfNegative(capacity);
             KeyChar = keyChar;
-            _childKeys = capacity == 0 ? NoKeys : new char[capacity];
             _children = capacity == 0 ? NoChildren : new TrieNode[capacity];
         }
 
@@ -128,7 +125,6 @@ public sealed partial class ByteTrie
                 _children[i].Parent = null;
             }
 
-            _childKeys = NoKeys;
             _children = NoChildren;
             _childCount = 0;
         }
@@ -266,10 +262,10 @@ public sealed partial class ByteTrie
 
         private int IndexOf(char key)
         {
-            char[] keys = _childKeys;
+            TrieNode[] children = _children;
             for (int i = 0; i < _childCount; i++)
             {
-                if (keys[i] == key)
+                if (children[i].KeyChar == key)
                 {
                     return i;
                 }
@@ -283,11 +279,9 @@ public sealed partial class ByteTrie
             if (_childCount == _children.Length)
             {
                 int capacity = Math.Max(4, _childCount * 2);
-                Array.Resize(ref _childKeys, capacity);
                 Array.Resize(ref _children, capacity);
             }
 
-            _childKeys[_childCount] = child.KeyChar;
             _children[_childCount] = child;
             _childCount++;
         }
@@ -301,7 +295,6 @@ public sealed partial class ByteTrie
             }
 
             _childCount--;
-            Array.Copy(_childKeys, index + 1, _childKeys, index, _childCount - index);
             Array.Copy(_children, index + 1, _children, index, _childCount - index);
             _children[_childCount] = null!;
         }

@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using Marovelle.Core;
 
 namespace Marovelle.Puzzle;
 
@@ -26,8 +27,7 @@ public static class DictionaryFile
     public static ByteTrie Read(byte[] data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        using var input = new MemoryStream(data, writable: false);
-        using var gzip = new GZipStream(input, CompressionMode.Decompress);
-        return ByteTrie.Deserialize(gzip);
+        using MemoryStream inflated = SerializationTool.Decompress(data);
+        return ByteTrie.Deserialize(inflated);
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
+using Marovelle.Core;
 
 namespace Marovelle.Puzzle;
 
@@ -69,12 +70,9 @@ public sealed class Level
     [JsonIgnore]
     public int DisplayNumber => (difficulty?.startingIndex ?? 0) + indexInDifficulty;
 
-    /// <summary>The level's name: <paramref name="levelNameTerm"/> (the translated "LevelName" term) with the display number as {0}.</summary>
-    public string LocalizedName(string levelNameTerm, IFormatProvider culture)
-    {
-        ArgumentNullException.ThrowIfNull(levelNameTerm);
-        return string.Format(culture, levelNameTerm, DisplayNumber);
-    }
+    /// <summary>The level's name in the current language: the "LevelName" term with <see cref="DisplayNumber"/> as {0}.</summary>
+    [JsonIgnore]
+    public string LocalizedName => string.Format(CultureInfo.CurrentCulture, ScriptLocalization.LevelName, DisplayNumber);
 
     public override string ToString() => string.Format(CultureInfo.InvariantCulture, "Level[seed:{0} tutoAtStart:{1}]", seed, tutoAtStart);
 

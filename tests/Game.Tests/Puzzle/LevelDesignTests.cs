@@ -1,3 +1,6 @@
+using Marovelle.Core;
+using Marovelle.Engine.Localization;
+using Marovelle.Engine.Logging;
 using Marovelle.Puzzle;
 
 namespace Marovelle.Game.Tests.Puzzle;
@@ -62,7 +65,11 @@ public sealed class LevelDesignTests
         design.list[0].list[2].levelIndex = 40;
         design.Link();
 
-        Assert.Equal("Niveau 13", design.list[0].list[2].LocalizedName("Niveau {0}", System.Globalization.CultureInfo.GetCultureInfo("fr-FR")));
+        using var localizer = new Localizer(TermTable.Parse("Key,en,de,fr,it,sp\nLevelName,Level {0},Level {0},Niveau {0},Livello {0},Nivel {0}\n", new Logger()), "fr", new Logger());
+        using (ScriptLocalization.Use(localizer))
+        {
+            Assert.Equal("Niveau 13", design.list[0].list[2].LocalizedName);
+        }
     }
 
     [Fact]
