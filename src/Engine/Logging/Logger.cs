@@ -11,7 +11,7 @@ namespace Marovelle.Engine.Logging;
 public sealed class Logger
 {
     private readonly Lock _sinksGate = new();
-    private volatile ILogSink[] _sinks = [];
+    private volatile ILogSink[] _sinks;
 
     public Logger(params ILogSink[] sinks)
     {
