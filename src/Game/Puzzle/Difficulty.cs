@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
+using Marovelle.Engine.Ui.Rendering;
 
 namespace Marovelle.Puzzle;
 
@@ -31,6 +32,14 @@ public sealed class Difficulty
     /// <summary>Position in the level design, from 0.</summary>
     [JsonIgnore]
     public int difficultyIndex { get; internal set; }
+
+    /// <summary>The difficulty's badge, set by its chooser button each time a level design arrives.</summary>
+    [JsonIgnore]
+    public Sprite? Sprite { get; set; }
+
+    /// <summary>The difficulty's banner picture, set like <see cref="Sprite"/>.</summary>
+    [JsonIgnore]
+    public Sprite? Banner { get; set; }
 
     [JsonIgnore]
     public Level FirstLevel => list[0];
