@@ -1,0 +1,6 @@
+namespace Marovelle.Core;
+
+/// <summary>Every credit movement of the run; never replays.</summary>
+public interface IHintMovementStream : IObservable<CreditMovement>
+{
+}

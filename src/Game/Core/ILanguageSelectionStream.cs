@@ -1,0 +1,6 @@
+namespace Marovelle.Core;
+
+/// <summary>The language codes the player chooses with the language buttons, other than the current one.</summary>
+public interface ILanguageSelectionStream : IObservable<string>
+{
+}

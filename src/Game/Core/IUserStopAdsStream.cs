@@ -1,0 +1,6 @@
+namespace Marovelle.Core;
+
+/// <summary>Whether advertising is removed; replayed.</summary>
+public interface IUserStopAdsStream : IObservable<bool>
+{
+}

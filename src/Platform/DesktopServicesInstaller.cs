@@ -1,0 +1,24 @@
+using Marovelle.Engine.Injection;
+using Marovelle.Platform.RemoteConfig;
+using AnalyticsBridge = Marovelle.Platform.Analytics.FirebaseBridge;
+using DesktopAnalyticsBridge = Marovelle.Platform.Analytics.DesktopAnalyticsBridge;
+using FirebaseAnalytics = Marovelle.Platform.Analytics.FirebaseAnalytics;
+
+namespace Marovelle.Platform;
+
+/// <summary>
+/// The desktop stand-ins of the phone services and their faces, for the application context. Needs the
+/// data folder, the console and the calendar clock bound before it.
+/// </summary>
+public sealed class DesktopServicesInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder)
+    {
+        ArgumentNullException.ThrowIfNull(binder);
+        binder.Bind<RemoteConfigFiles>().AsSingle();
+        binder.Bind<FirebaseBridge>().To<DesktopRemoteConfigBridge>().AsSingle();
+        binder.Bind<FirebaseRemoteConfig>().AsSingle();
+        binder.Bind<AnalyticsBridge>().To<DesktopAnalyticsBridge>().AsSingle();
+        binder.Bind<FirebaseAnalytics>().AsSingle();
+    }
+}
