@@ -1,5 +1,6 @@
 using Marovelle.Engine.Logging;
 using Marovelle.Engine.Time;
+using Marovelle.Engine.Ui;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -21,6 +22,9 @@ public sealed class WindowHost : IDisposable
     {
         ArgumentNullException.ThrowIfNull(options);
         _log = log;
+        // Raylib's X11 backend crashes instead of failing when there is no display to connect to.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            throw new WindowUnavailableException("The game window could not be opened: no X display is set (DISPLAY).");
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         InitWindow(options.Width, options.Height, options.Title);
@@ -32,9 +36,15 @@ public sealed class WindowHost : IDisposable
         Loop = new GameLoop(Input);
         Loop.MakeCurrent();
         Loop.Screen.Resize(GetScreenWidth(), GetScreenHeight());
+        Ui = UiSystem.Install(Loop, Renderer);
     }
 
     public GameLoop Loop { get; }
+
+    public RaylibCanvasRenderer Renderer { get; } = new();
+
+    /// <summary>The interface runtime of the loop, drawing into the window.</summary>
+    public UiSystem Ui { get; }
 
     public RaylibInput Input { get; } = new();
 
@@ -54,7 +64,6 @@ public sealed class WindowHost : IDisposable
         Loop.Application.SetPaused(IsWindowMinimized());
 
         BeginDrawing();
-        ClearBackground(Color.Black);
         Loop.Step(GetFrameTime());
         bool saved = screenshotPath is null || Screenshot.Save(screenshotPath, _log);
         EndDrawing();

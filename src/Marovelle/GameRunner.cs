@@ -53,6 +53,7 @@ public static class GameRunner
 
         var store = FileKeyValueStore.Open(dataFolder, log);
         var assets = new AssetRegistry(log);
+        RaylibAssets.RegisterLoaders(assets, log);
         using var localizer = new Localizer(TermTable.Load(assets, log), options.Language ?? Languages.ForCulture(CultureInfo.CurrentUICulture), log);
         var loop = host.Loop;
         loop.ExceptionHandler = exception => log.Exception(exception, "A frame callback failed");
