@@ -1,0 +1,13 @@
+using Marovelle.Engine.Time;
+
+namespace Marovelle.Engine.Animation;
+
+/// <summary>Advances the enabled clip players of one loop in its animation step.</summary>
+internal sealed class ClipRunner : IFrameSystem
+{
+    public UpdateList<ClipPlayer> Players { get; } = new();
+
+    public static ClipRunner For(GameLoop loop) => LoopSystems<ClipRunner>.For(loop, FramePhase.Animation, static _ => new ClipRunner());
+
+    public void RunFrame(GameLoop loop) => Players.Visit(loop.Time, static (player, time) => player.Advance(time));
+}
