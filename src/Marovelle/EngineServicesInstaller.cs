@@ -4,6 +4,7 @@ using Marovelle.Engine.Injection;
 using Marovelle.Engine.Localization;
 using Marovelle.Engine.Logging;
 using Marovelle.Engine.Storage;
+using Marovelle.Engine.Ui;
 
 namespace Marovelle.App;
 
@@ -13,7 +14,8 @@ internal sealed class EngineServicesInstaller(
     DataFolder dataFolder,
     IKeyValueStore store,
     AssetRegistry assets,
-    Localizer localizer) : IInstaller
+    Localizer localizer,
+    UiSystem ui) : IInstaller
 {
     public void InstallBindings(Binder binder)
     {
@@ -23,5 +25,6 @@ internal sealed class EngineServicesInstaller(
         binder.Bind<AssetRegistry>().FromInstance(assets);
         binder.Bind<Localizer>().FromInstance(localizer);
         binder.Bind<TimeProvider>().FromInstance(TimeProvider.System);
+        binder.Bind<UiSystem>().FromInstance(ui);
     }
 }

@@ -5,7 +5,9 @@ using Marovelle.Engine.Injection;
 using Marovelle.Engine.Localization;
 using Marovelle.Engine.Logging;
 using Marovelle.Engine.Raylib;
+using Marovelle.Core;
 using Marovelle.Engine.Storage;
+using Marovelle.Platform;
 using Marovelle.Scenes;
 
 namespace Marovelle.App;
@@ -57,7 +59,10 @@ public static class GameRunner
         using var localizer = new Localizer(TermTable.Load(assets, log), options.Language ?? Languages.ForCulture(CultureInfo.CurrentUICulture), log);
         var loop = host.Loop;
         loop.ExceptionHandler = exception => log.Exception(exception, "A frame callback failed");
-        var application = InjectionContext.CreateApplication(new EngineServicesInstaller(log, dataFolder, store, assets, localizer));
+        var application = InjectionContext.CreateApplication(
+            new EngineServicesInstaller(log, dataFolder, store, assets, localizer, host.Ui),
+            new DesktopServicesInstaller(),
+            new ProjectInstaller());
         var sceneInjection = new SceneInjection(application, loop.Scenes);
         bool screenshotSaved = true;
         try
