@@ -1,5 +1,7 @@
 using Marovelle.Engine.Injection;
+using Marovelle.Platform.Links;
 using Marovelle.Platform.RemoteConfig;
+using Marovelle.Platform.Sharing;
 using AnalyticsBridge = Marovelle.Platform.Analytics.FirebaseBridge;
 using DesktopAnalyticsBridge = Marovelle.Platform.Analytics.DesktopAnalyticsBridge;
 using FirebaseAnalytics = Marovelle.Platform.Analytics.FirebaseAnalytics;
@@ -8,7 +10,7 @@ namespace Marovelle.Platform;
 
 /// <summary>
 /// The desktop stand-ins of the phone services and their faces, for the application context. Needs the
-/// data folder, the console and the calendar clock bound before it.
+/// data folder, the console, the calendar clock and the window's <see cref="IClipboard"/> bound before it.
 /// </summary>
 public sealed class DesktopServicesInstaller : IInstaller
 {
@@ -20,5 +22,8 @@ public sealed class DesktopServicesInstaller : IInstaller
         binder.Bind<FirebaseRemoteConfig>().AsSingle();
         binder.Bind<AnalyticsBridge>().To<DesktopAnalyticsBridge>().AsSingle();
         binder.Bind<FirebaseAnalytics>().AsSingle();
+        binder.Bind<ServiceNotices>().AsSingle();
+        binder.Bind<NativeShare>().To<DesktopNativeShare>().AsSingle();
+        binder.Bind<LinkOpener>().To<DesktopLinkOpener>().AsSingle();
     }
 }

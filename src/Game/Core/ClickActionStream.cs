@@ -1,0 +1,21 @@
+using Marovelle.Engine.Injection;
+
+namespace Marovelle.Core;
+
+/// <summary>A button whose every click does one thing, from initialisation to disposal.</summary>
+public abstract class ClickActionStream : IInitializable, IDisposable
+{
+    private readonly IButtonControl _button;
+    private IDisposable? _subscription;
+
+    protected ClickActionStream(IButtonControl button)
+    {
+        _button = button;
+    }
+
+    public void Initialize() => _subscription = _button.OnClickAsObservable().Subscribe(_ => OnClick());
+
+    public void Dispose() => _subscription?.Dispose();
+
+    protected abstract void OnClick();
+}

@@ -1,0 +1,6 @@
+namespace Marovelle.Core;
+
+/// <summary>Whether vibration is on: the stored state, then each change; replayed.</summary>
+public interface IVibrationActivationStream : IObservable<bool>
+{
+}

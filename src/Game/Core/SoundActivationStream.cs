@@ -1,0 +1,18 @@
+using System.Reactive.Disposables;
+using Marovelle.Engine.Injection;
+
+namespace Marovelle.Core;
+
+/// <summary>The sound switch of the settings, stored under "ToggleSound" (true = off).</summary>
+public sealed class SoundActivationStream : StoredSwitchStream, ISoundActivationStream
+{
+    public const string ToggleSoundId = "ToggleSound";
+
+    public SoundActivationStream(
+        PlayerPrefsStream prefs,
+        [Inject(Id = ToggleSoundId)] IToggleControl toggle,
+        [Inject(Id = ProjectInstaller.ProjectDisposableId)] CompositeDisposable disposable)
+        : base(ToggleSoundId, prefs, toggle, disposable)
+    {
+    }
+}

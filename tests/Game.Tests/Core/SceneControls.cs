@@ -1,0 +1,56 @@
+using System.Reactive;
+using System.Reactive.Linq;
+using System.Reactive.Subjects;
+using Marovelle.Core;
+using Marovelle.Platform.Links;
+using Marovelle.Platform.Sharing;
+
+namespace Marovelle.Game.Tests.Core;
+
+/// <summary>A button a test clicks; it notes when something starts listening to it.</summary>
+public sealed class FakeButton(List<string> journal, string id) : IButtonControl
+{
+    private readonly Subject<Unit> _clicks = new();
+
+    public void Click() => _clicks.OnNext(Unit.Default);
+
+    public IObservable<Unit> OnClickAsObservable() => Observable.Defer(() =>
+    {
+        journal.Add($"listen {id}");
+        return _clicks;
+    });
+}
+
+/// <summary>A switch a test moves; it notes where the game put it.</summary>
+public sealed class FakeToggle(List<string> journal, string id) : IToggleControl
+{
+    private readonly Subject<bool> _actions = new();
+
+    public bool? Selected { get; private set; }
+
+    public void Move(bool on) => _actions.OnNext(on);
+
+    public IObservable<bool> AsObservable() => _actions;
+
+    public void SetSelected(bool selected)
+    {
+        Selected = selected;
+        journal.Add($"select {id} {selected}");
+    }
+}
+
+/// <summary>Records the links the game opens.</summary>
+public sealed class FakeLinkOpener : LinkOpener
+{
+    public List<Uri> Opened { get; } = [];
+
+    public override void Open(Uri link) => Opened.Add(link);
+}
+
+/// <summary>Records the texts the game shares.</summary>
+public sealed class FakeShare : NativeShare
+{
+    public List<string> Shared { get; } = [];
+
+    public override void ShareText(string text) => Shared.Add(text);
+}
