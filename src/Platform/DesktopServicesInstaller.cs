@@ -10,7 +10,8 @@ namespace Marovelle.Platform;
 
 /// <summary>
 /// The desktop stand-ins of the phone services and their faces, for the application context. Needs the
-/// data folder, the console, the calendar clock and the window's <see cref="IClipboard"/> bound before it.
+/// data folder, the console, the calendar clock bound before it,
+/// and the window's <see cref="IClipboard"/> when there is one.
 /// </summary>
 public sealed class DesktopServicesInstaller : IInstaller
 {

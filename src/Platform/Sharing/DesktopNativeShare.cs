@@ -2,16 +2,19 @@ using Marovelle.Engine.Logging;
 
 namespace Marovelle.Platform.Sharing;
 
-/// <summary>The desktop stand-in of the share sheet: the text goes to the clipboard and a notice says so.</summary>
+/// <summary>
+/// The desktop stand-in of the share sheet: the text goes to the clipboard and a notice says so. Without a
+/// clipboard (no window) the text is only logged.
+/// </summary>
 public sealed class DesktopNativeShare : NativeShare
 {
     public const string CopiedNotice = "Simulated share: the text is on the clipboard";
 
-    private readonly IClipboard _clipboard;
+    private readonly IClipboard? _clipboard;
     private readonly ServiceNotices _notices;
     private readonly Logger _log;
 
-    public DesktopNativeShare(IClipboard clipboard, ServiceNotices notices, Logger log)
+    public DesktopNativeShare(ServiceNotices notices, Logger log, IClipboard? clipboard = null)
     {
         _clipboard = clipboard;
         _notices = notices;
@@ -21,6 +24,12 @@ public sealed class DesktopNativeShare : NativeShare
     public override void ShareText(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
+        if (_clipboard is null)
+        {
+            _log.Info($"Simulated share without a clipboard: {text}");
+            return;
+        }
+
         _clipboard.SetText(text);
         _log.Info("Shared text copied to the clipboard");
         _notices.Show(CopiedNotice);
