@@ -1,45 +1,221 @@
+using Marovelle.Engine.Objects;
+using Marovelle.Engine.Scenes;
 using Marovelle.Engine.Time;
+using Marovelle.Engine.Ui.Events;
+using Marovelle.Engine.Ui.Layout;
 using Marovelle.Engine.Ui.Rendering;
 
 namespace Marovelle.Engine.Ui;
 
 /// <summary>
 /// The interface runtime of one game loop. <see cref="Install"/> adds its steps to the loop: pointer
-/// dispatch at <see cref="FramePhase.Input"/>, layout, mesh rebuild, clipping and culling at
-/// <see cref="FramePhase.Layout"/>, and drawing through the <see cref="ICanvasRenderer"/> at
-/// <see cref="FramePhase.Render"/>. The host installs it (the window with its renderer, the headless
-/// host with a recording one) and hands it to whoever needs captures.
+/// dispatch at <see cref="FramePhase.Input"/> (through <see cref="Events"/>), layout, mesh rebuild, clipping
+/// and culling at <see cref="FramePhase.Layout"/>, and drawing through the <see cref="ICanvasRenderer"/> at
+/// <see cref="FramePhase.Render"/>. It finds canvases and view cameras by walking the loaded scenes, so
+/// nothing registers with it. The host installs it (the window with its renderer, the headless host with a
+/// recording one) and hands it to whoever needs captures.
 /// </summary>
 public sealed class UiSystem
 {
+    /// <summary>Objects with this tag keep their graphics out of captures.</summary>
+    public const string UncapturedTag = CanvasDrawer.UncapturedTag;
+
+    private readonly List<Canvas> _rootCanvases = [];
+    private readonly List<ViewCamera> _cameras = [];
+    private readonly List<Canvas> _drawSequence = [];
+    private readonly List<ViewCamera?> _drawSequenceCameras = [];
+    private readonly CanvasWalker _walker = new();
+    private readonly CanvasDrawer _drawer = new();
+    private readonly LayoutPass _layoutPass = new();
+
     private UiSystem(GameLoop loop, ICanvasRenderer renderer)
     {
         Loop = loop;
         Renderer = renderer;
+        Events = new EventSystem(this);
     }
 
     public GameLoop Loop { get; }
 
     public ICanvasRenderer Renderer { get; }
 
+    /// <summary>The pointer event dispatch of this loop.</summary>
+    public EventSystem Events { get; }
+
+    /// <summary>The canvases drawn by the last layout step, in drawing order (later ones on top).</summary>
+    public IReadOnlyList<Canvas> DrawSequence => _drawSequence;
+
     /// <summary>Creates the runtime and adds its steps to <paramref name="loop"/>.</summary>
     public static UiSystem Install(GameLoop loop, ICanvasRenderer renderer)
     {
         var system = new UiSystem(loop, renderer);
-        loop.AddSystem(FramePhase.Render, new RenderStep(system));
+        loop.AddSystem(FramePhase.Input, new Step(system, FramePhase.Input));
+        loop.AddSystem(FramePhase.Layout, new Step(system, FramePhase.Layout));
+        loop.AddSystem(FramePhase.Render, new Step(system, FramePhase.Render));
         return system;
+    }
+
+    /// <summary>
+    /// Runs the layout step now: fits root canvases to the screen, runs dirty layouts, rebuilds dirty meshes,
+    /// clips and culls, and works out the drawing order. The loop runs it every frame; captures run it first.
+    /// </summary>
+    public void UpdateLayout()
+    {
+        CollectRoots();
+        var screen = Loop.Screen;
+        for (int i = 0; i < _rootCanvases.Count; i++)
+            _rootCanvases[i].RefreshRootPlacement(screen);
+        for (int i = 0; i < _rootCanvases.Count; i++)
+        {
+            if (_rootCanvases[i].IsLayoutDirty)
+                _layoutPass.Run(_rootCanvases[i]);
+        }
+
+        _walker.Begin(Loop.Time);
+        for (int i = 0; i < _rootCanvases.Count; i++)
+            _walker.WalkRoot(_rootCanvases[i]);
+        BuildDrawSequence();
+    }
+
+    /// <summary>
+    /// Draws what <paramref name="camera"/> shows (its background and its enabled canvases) into a new render
+    /// texture of the screen's size, now, whatever step of the frame it is; with <paramref name="removeUncaptured"/>
+    /// the graphics of objects tagged <see cref="UncapturedTag"/> are left out. The caller owns the texture and
+    /// releases it.
+    /// </summary>
+    public RenderTexture Capture(ViewCamera camera, bool removeUncaptured)
+    {
+        UpdateLayout();
+        var target = Renderer.CreateRenderTexture(Loop.Screen.Width, Loop.Screen.Height);
+        Renderer.BeginTarget(target);
+        Renderer.Clear(camera.BackgroundColor);
+        for (int i = 0; i < _walker.SortingCanvases.Count; i++)
+        {
+            var canvas = _walker.SortingCanvases[i];
+            if (canvas.RootCanvas.WorldCamera == camera)
+                _drawer.DrawCanvas(Renderer, canvas, removeUncaptured);
+        }
+
+        Renderer.EndTarget();
+        return target;
     }
 
     private void Render()
     {
         var screen = Loop.Screen;
         Renderer.BeginFrame(screen.Width, screen.Height);
-        Renderer.Clear(Color.Black);
+        if (_cameras.Count == 0)
+            Renderer.Clear(Color.Black);
+        int next = 0;
+        for (int c = 0; c < _cameras.Count; c++)
+        {
+            Renderer.Clear(_cameras[c].BackgroundColor);
+            for (; next < _drawSequence.Count && _drawSequenceCameras[next] == _cameras[c]; next++)
+                _drawer.DrawCanvas(Renderer, _drawSequence[next], false);
+        }
+
+        for (; next < _drawSequence.Count; next++)
+            _drawer.DrawCanvas(Renderer, _drawSequence[next], false);
         Renderer.EndFrame();
     }
 
-    private sealed class RenderStep(UiSystem system) : IFrameSystem
+    private void CollectRoots()
     {
-        public void RunFrame(GameLoop loop) => system.Render();
+        _rootCanvases.Clear();
+        _cameras.Clear();
+        var scenes = Loop.Scenes.LoadedScenes;
+        for (int i = 0; i < scenes.Count; i++)
+            CollectFrom(scenes[i]);
+        CollectFrom(Loop.Scenes.Persistent);
+        for (int i = 1; i < _cameras.Count; i++)
+        {
+            for (int j = i; j > 0 && _cameras[j].Depth < _cameras[j - 1].Depth; j--)
+                (_cameras[j], _cameras[j - 1]) = (_cameras[j - 1], _cameras[j]);
+        }
+    }
+
+    private void CollectFrom(Scene scene)
+    {
+        var roots = scene.RootObjects;
+        for (int i = 0; i < roots.Count; i++)
+            CollectFrom(roots[i]);
+    }
+
+    private void CollectFrom(SceneObject sceneObject)
+    {
+        if (!sceneObject.ActiveInHierarchy || sceneObject.IsDestroyed)
+            return;
+        var components = sceneObject.Components;
+        Canvas? canvas = null;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ViewCamera { Enabled: true, IsDestroyed: false } camera)
+                _cameras.Add(camera);
+            else if (components[i] is Canvas { IsDestroyed: false } found)
+                canvas = found;
+        }
+
+        if (canvas is not null)
+        {
+            if (canvas.Enabled)
+                _rootCanvases.Add(canvas);
+            return;
+        }
+
+        var children = sceneObject.Children;
+        for (int i = 0; i < children.Count; i++)
+            CollectFrom(children[i]);
+    }
+
+    /// <summary>Orders the sorting canvases: by camera depth (cameras first, then canvases without one), then sorting order, then hierarchy.</summary>
+    private void BuildDrawSequence()
+    {
+        for (int i = 0; i < _drawSequence.Count; i++)
+            _drawSequence[i].DrawIndex = -1;
+        _drawSequence.Clear();
+        _drawSequenceCameras.Clear();
+        var sorting = _walker.SortingCanvases;
+        for (int i = 1; i < sorting.Count; i++)
+        {
+            for (int j = i; j > 0 && sorting[j].SortingOrder < sorting[j - 1].SortingOrder; j--)
+                (sorting[j], sorting[j - 1]) = (sorting[j - 1], sorting[j]);
+        }
+
+        for (int c = 0; c < _cameras.Count; c++)
+            AddCanvasesOf(_cameras[c]);
+        AddCanvasesOf(null);
+    }
+
+    private void AddCanvasesOf(ViewCamera? camera)
+    {
+        var sorting = _walker.SortingCanvases;
+        for (int i = 0; i < sorting.Count; i++)
+        {
+            var canvas = sorting[i];
+            if (canvas.RootCanvas.WorldCamera != camera)
+                continue;
+            canvas.DrawIndex = _drawSequence.Count;
+            _drawSequence.Add(canvas);
+            _drawSequenceCameras.Add(camera);
+        }
+    }
+
+    private sealed class Step(UiSystem system, FramePhase phase) : IFrameSystem
+    {
+        public void RunFrame(GameLoop loop)
+        {
+            switch (phase)
+            {
+                case FramePhase.Input:
+                    system.Events.Process(loop);
+                    break;
+                case FramePhase.Layout:
+                    system.UpdateLayout();
+                    break;
+                default:
+                    system.Render();
+                    break;
+            }
+        }
     }
 }

@@ -1,0 +1,91 @@
+using Marovelle.Engine.Objects;
+using Marovelle.Engine.Time;
+using Marovelle.Engine.Ui.Events;
+using Marovelle.Engine.Ui.Masking;
+using Marovelle.Engine.Ui.Meshes;
+
+namespace Marovelle.Engine.Ui;
+
+/// <summary>
+/// Walks the canvases once per layout step: lists each sorting canvas's graphics in drawing order with their
+/// group alpha and clip, culls masked graphics outside their clip (reporting changes), advances tint fades
+/// and rebuilds dirty meshes.
+/// </summary>
+internal sealed class CanvasWalker
+{
+    private readonly VertexHelper _helper = new();
+    private GameTime _time = null!;
+
+    /// <summary>The sorting canvases met, in hierarchy order.</summary>
+    public List<Canvas> SortingCanvases { get; } = [];
+
+    public void Begin(GameTime time)
+    {
+        _time = time;
+        SortingCanvases.Clear();
+    }
+
+    public void WalkRoot(Canvas root) => WalkCanvas(root, 1f, null);
+
+    private void WalkCanvas(Canvas canvas, float alpha, GraphicRaycaster? inheritedRaycaster)
+    {
+        canvas.DrawEntries.Clear();
+        var own = canvas.GetComponent<GraphicRaycaster>();
+        canvas.ActiveRaycaster = own is { Enabled: true } ? own : inheritedRaycaster;
+        SortingCanvases.Add(canvas);
+        WalkObject(canvas, canvas.SceneObject, alpha, null, true);
+    }
+
+    private void WalkObject(Canvas canvas, SceneObject sceneObject, float alpha, Rect? clip, bool isCanvasObject)
+    {
+        if (!sceneObject.ActiveInHierarchy)
+            return;
+        var components = sceneObject.Components;
+        var childClip = clip;
+        bool isOwnGraphicDrawn = true;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component.IsDestroyed)
+                continue;
+            switch (component)
+            {
+                case Canvas nested when !isCanvasObject:
+                    if (!nested.Enabled)
+                        return;
+                    if (nested.OverrideSorting)
+                    {
+                        WalkCanvas(nested, alpha, canvas.ActiveRaycaster);
+                        return;
+                    }
+
+                    break;
+                case CanvasGroup { Enabled: true } group:
+                    alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+                    break;
+                case IClipper { IsClipping: true } clipper:
+                    var area = clipper.GetClipRect();
+                    childClip = childClip is { } outer ? outer.Intersect(area) : area;
+                    isOwnGraphicDrawn &= clipper.IsOwnGraphicDrawn;
+                    break;
+            }
+        }
+
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Graphic { IsActiveAndEnabled: true } graphic)
+                continue;
+            graphic.AdvanceFade(_time);
+            var graphicClip = graphic.Maskable ? clip : null;
+            bool isCulled = graphicClip is { } area && !area.Overlaps(graphic.RectTransform.GetScreenBounds());
+            graphic.SetCulled(isCulled);
+            if (!isCulled)
+                graphic.RebuildMeshIfDirty(_helper);
+            canvas.DrawEntries.Add(new DrawEntry(graphic, alpha, graphicClip, isOwnGraphicDrawn));
+        }
+
+        var children = sceneObject.Children;
+        for (int i = 0; i < children.Count; i++)
+            WalkObject(canvas, children[i], alpha, childClip, false);
+    }
+}

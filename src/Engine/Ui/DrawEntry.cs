@@ -1,0 +1,4 @@
+namespace Marovelle.Engine.Ui;
+
+/// <summary>One graphic as a canvas draws it: with the alpha of its canvas groups and the clip of its masks.</summary>
+internal readonly record struct DrawEntry(Graphic Graphic, float GroupAlpha, Rect? Clip, bool IsDrawn);

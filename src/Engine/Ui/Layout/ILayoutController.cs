@@ -1,0 +1,9 @@
+namespace Marovelle.Engine.Ui.Layout;
+
+/// <summary>A component that sets rectangles during layout: its children's (groups) or its own (fitters).</summary>
+public interface ILayoutController
+{
+    void SetLayoutHorizontal();
+
+    void SetLayoutVertical();
+}

@@ -1,0 +1,7 @@
+namespace Marovelle.Engine.Ui;
+
+public enum RectAxis
+{
+    Horizontal = 0,
+    Vertical = 1,
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Marovelle.Engine.Ui;
+
+namespace Marovelle.Engine.Tests.Ui;
+
+public sealed class RectTransformTests : IDisposable
+{
+    private readonly UiFixture _ui = new(1000, 2000);
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0f, 0f, 100f, 50f, 450f, 975f, 550f, 1025f)]
+    [InlineData(0f, 0f, 0f, 0f, 0f, 0f, 10f, 20f, 100f, 50f, 10f, 20f, 110f, 70f)]
+    [InlineData(1f, 1f, 1f, 1f, 1f, 1f, -10f, -20f, 100f, 50f, 890f, 1930f, 990f, 1980f)]
+    [InlineData(0f, 0f, 1f, 1f, 0.5f, 0.5f, 0f, 0f, -40f, -60f, 20f, 30f, 980f, 1970f)]
+    [InlineData(0f, 1f, 1f, 1f, 0.5f, 1f, 0f, -5f, 0f, 80f, 0f, 1915f, 1000f, 1995f)]
+    [InlineData(0.25f, 0f, 0.75f, 1f, 0f, 0f, 5f, 0f, 10f, 0f, 255f, 0f, 765f, 2000f)]
+    public void AnchorsPivotAndOffsetsPlaceTheRectangleInsideItsParent(
+        float minX, float minY, float maxX, float maxY, float pivotX, float pivotY, float posX, float posY, float sizeX, float sizeY,
+        float left, float bottom, float right, float top)
+    {
+        var rect = _ui.Root.CreateChild("Child");
+        rect.AnchorMin = new Vector2(minX, minY);
+        rect.AnchorMax = new Vector2(maxX, maxY);
+        rect.Pivot = new Vector2(pivotX, pivotY);
+        rect.AnchoredPosition = new Vector2(posX, posY);
+        rect.SizeDelta = new Vector2(sizeX, sizeY);
+
+        var bounds = rect.GetScreenBounds();
+
+        AssertNear(new Vector4(left, bottom, right, top), new Vector4(bounds.XMin, bounds.YMin, bounds.XMax, bounds.YMax));
+        AssertNear(new Vector2(-pivotX * bounds.Width, -pivotY * bounds.Height), rect.Rect.Min);
+    }
+
+    [Fact]
+    public void OffsetSettersMoveOneCornerAndKeepTheOther()
+    {
+        var rect = _ui.Rect("Child", new Vector2(10f, 20f), new Vector2(100f, 50f));
+        rect.Pivot = new Vector2(0.25f, 0.5f);
+        Assert.Equal(new Vector2(-15f, -5f), rect.OffsetMin);
+        Assert.Equal(new Vector2(85f, 45f), rect.OffsetMax);
+
+        rect.OffsetMin = new Vector2(-25f, -15f);
+        Assert.Equal(new Vector2(110f, 60f), rect.SizeDelta);
+        Assert.Equal(new Vector2(85f, 45f), rect.OffsetMax);
+
+        rect.OffsetMax = new Vector2(95f, 45f);
+        Assert.Equal(new Vector2(120f, 60f), rect.SizeDelta);
+        Assert.Equal(new Vector2(-25f, -15f), rect.OffsetMin);
+    }
+
+    [Fact]
+    public void SettingPivotOrAnchorsKeepsPositionAndSizeSoTheRectangleMoves()
+    {
+        var rect = _ui.Rect("Child", Vector2.Zero, new Vector2(100f, 100f));
+        var before = rect.GetScreenBounds();
+
+        rect.Pivot = Vector2.Zero;
+        rect.AnchorMin = rect.AnchorMax = Vector2.One;
+
+        Assert.Equal(Vector2.Zero, rect.AnchoredPosition);
+        Assert.Equal(new Vector2(100f, 100f), rect.SizeDelta);
+        Assert.Equal(new Vector2(450f, 950f), before.Min);
+        Assert.Equal(new Vector2(1000f, 2000f), rect.GetScreenBounds().Min);
+    }
+
+    [Fact]
+    public void SizeWithCurrentAnchorsAndParentEdgeInsets()
+    {
+        var parent = _ui.Rect("Parent", Vector2.Zero, new Vector2(400f, 300f));
+        var child = parent.CreateChild("Child");
+        child.AnchorMin = new Vector2(0.25f, 0f);
+        child.AnchorMax = new Vector2(0.75f, 1f);
+
+        child.SetSizeWithCurrentAnchors(RectAxis.Horizontal, 250f);
+        child.SetSizeWithCurrentAnchors(RectAxis.Vertical, 100f);
+        Assert.Equal(new Vector2(50f, -200f), child.SizeDelta);
+        Assert.Equal(new Vector2(250f, 100f), child.Rect.Size);
+
+        child.SetInsetAndSizeFromParentEdge(RectEdge.Top, 10f, 40f);
+        child.SetInsetAndSizeFromParentEdge(RectEdge.Left, 5f, 60f);
+        var bounds = child.GetScreenBounds();
+        var parentBounds = parent.GetScreenBounds();
+        Assert.Equal(parentBounds.YMax - 10f, bounds.YMax);
+        Assert.Equal(40f, bounds.Height);
+        Assert.Equal(parentBounds.XMin + 5f, bounds.XMin);
+        Assert.Equal(60f, bounds.Width);
+    }
+
+    [Fact]
+    public void ParentResizeCascadesAndIsReportedToComponents()
+    {
+        var parent = _ui.Rect("Parent", Vector2.Zero, new Vector2(400f, 300f));
+        var child = parent.CreateChild("Child");
+        child.Stretch();
+        var probe = child.SceneObject.AddComponent<SizeProbe>();
+        Assert.Equal(new Vector2(400f, 300f), child.Rect.Size);
+
+        parent.SizeDelta = new Vector2(200f, 100f);
+        parent.AnchoredPosition = new Vector2(5f, 5f);
+
+        Assert.Equal(new Vector2(200f, 100f), child.Rect.Size);
+        Assert.Equal(1, probe.Changes);
+    }
+
+    [Fact]
+    public void RotationAndScaleTurnAboutThePivotAndScreenPointsMapBack()
+    {
+        var rect = _ui.Rect("Child", Vector2.Zero, new Vector2(100f, 50f));
+        rect.LocalScale = new Vector3(2f, 2f, 0f);
+        rect.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+
+        var bounds = rect.GetScreenBounds();
+        AssertNear(new Vector4(450f, 900f, 550f, 1100f), new Vector4(bounds.XMin, bounds.YMin, bounds.XMax, bounds.YMax));
+        Assert.True(rect.ScreenPointToLocalPoint(new Vector2(500f, 1080f), out var local));
+        AssertNear(new Vector2(40f, 0f), local);
+        Assert.True(rect.ContainsScreenPoint(new Vector2(520f, 1090f)));
+        Assert.False(rect.ContainsScreenPoint(new Vector2(560f, 1000f)));
+
+        rect.LocalScale = new Vector3(0f, 1f, 1f);
+        Assert.False(rect.ScreenPointToLocalPoint(new Vector2(500f, 1000f), out _));
+    }
+
+    public void Dispose() => _ui.Dispose();
+
+    internal static void AssertNear(Vector2 expected, Vector2 actual) => AssertNear(new Vector4(expected, 0, 0), new Vector4(actual, 0, 0));
+
+    internal static void AssertNear(Vector4 expected, Vector4 actual)
+    {
+        Assert.True(Vector4.Distance(expected, actual) < 0.01f, $"expected {expected}, got {actual}");
+    }
+
+    private sealed class SizeProbe : UiBehaviour
+    {
+        public int Changes { get; private set; }
+
+        protected internal override void OnRectTransformDimensionsChange() => Changes++;
+    }
+}
