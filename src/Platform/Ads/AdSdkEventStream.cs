@@ -1,0 +1,43 @@
+using System.Reactive.Linq;
+using Marovelle.Engine.Time;
+
+namespace Marovelle.Platform.Ads;
+
+/// <summary>
+/// One kind of SDK callback as a stream on the main thread. Every subscription registers a handler of its own
+/// on the callback, so a callback that comes while nobody listens is lost. Values are handed to the main thread
+/// here, once; banner and interstitial values also wait, one after another and in order, for the first frame in
+/// which the application has focus, so a full-screen advertisement is over before the game hears about it.
+/// The pipeline is built at the first subscription, on the main thread.
+/// </summary>
+/// <typeparam name="T">Unit, or the SDK's error code.</typeparam>
+public abstract class AdSdkEventStream<T> : IObservable<T>
+{
+    private readonly AdCallbackDelivery _delivery;
+    private IObservable<T>? _pipeline;
+
+    protected AdSdkEventStream(AdCallbackDelivery delivery)
+    {
+        _delivery = delivery;
+    }
+
+    public IDisposable Subscribe(IObserver<T> observer) => (_pipeline ??= BuildPipeline()).Subscribe(observer);
+
+    /// <summary>Adds a handler passing the callback's values to <paramref name="observer"/>; disposing the result removes it.</summary>
+    protected abstract IDisposable AddHandler(IObserver<T> observer);
+
+    private IObservable<T> BuildPipeline()
+    {
+        var onMainThread = Observable.Create<T>(AddHandler).ObserveOnMainThread();
+        if (_delivery == AdCallbackDelivery.MainThread)
+            return onMainThread;
+
+        var application = GameLoop.Current.Application;
+        return onMainThread
+            .Select(value => FrameObservable.EveryUpdate()
+                .Where(_ => application.IsFocused)
+                .Take(1)
+                .Select(_ => value))
+            .Concat();
+    }
+}

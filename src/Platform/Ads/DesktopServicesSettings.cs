@@ -1,0 +1,98 @@
+using System.Text.Json;
+using Marovelle.Engine.Hosting;
+using Marovelle.Engine.Logging;
+using Marovelle.Engine.Storage;
+
+namespace Marovelle.Platform.Ads;
+
+/// <summary>
+/// Reads the simulated advertising network's settings from the "ads" section of
+/// &lt;data folder&gt;/services/desktop-services.json. A missing file or section gives the defaults; a damaged
+/// file or a value out of range gives a log line and the default.
+/// </summary>
+public static class DesktopServicesSettings
+{
+    public const string FileName = "desktop-services.json";
+    public const string AdsSection = "ads";
+
+    public static SimulatedAdSettings LoadAds(DataFolder dataFolder, Logger log)
+    {
+        ArgumentNullException.ThrowIfNull(dataFolder);
+        ArgumentNullException.ThrowIfNull(log);
+        var path = Path.Combine(dataFolder.ServicesPath, FileName);
+        var settings = Read(path, log) ?? new SimulatedAdSettings();
+        Validate(settings, path, log);
+        return settings;
+    }
+
+    private static SimulatedAdSettings? Read(string path, Logger log)
+    {
+        try
+        {
+            if (!File.Exists(path))
+                return null;
+            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                log.Warning($"{path} does not hold a JSON object; the simulated advertising uses its defaults");
+                return null;
+            }
+
+            if (!document.RootElement.TryGetProperty(AdsSection, out var section))
+                return null;
+            if (PlainRecordJson.TryFromJson<SimulatedAdSettings>(section.GetRawText(), out var settings, out var error))
+                return settings;
+            log.Warning($"The \"{AdsSection}\" section of {path} is damaged ({error}); the simulated advertising uses its defaults");
+            return null;
+        }
+        catch (JsonException exception)
+        {
+            log.Warning($"{path} is not valid JSON ({exception.Message}); the simulated advertising uses its defaults");
+            return null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"{path} cannot be read ({exception.Message}); the simulated advertising uses its defaults");
+            return null;
+        }
+    }
+
+    private static void Validate(SimulatedAdSettings settings, string path, Logger log)
+    {
+        var defaults = new SimulatedAdSettings();
+        settings.androidAppKey ??= string.Empty;
+        settings.iosAppKey ??= string.Empty;
+        if (settings.callbacks is not (SimulatedAdSettings.CallbacksOnWorkerThread or SimulatedAdSettings.CallbacksOnCallerThread))
+        {
+            log.Warning($"{path}: \"callbacks\" must be \"worker\" or \"main\"; using \"{defaults.callbacks}\"");
+            settings.callbacks = defaults.callbacks;
+        }
+
+        settings.interstitialCacheSeconds = Seconds(settings.interstitialCacheSeconds, defaults.interstitialCacheSeconds, nameof(settings.interstitialCacheSeconds));
+        settings.interstitialCloseDelaySeconds = Seconds(settings.interstitialCloseDelaySeconds, defaults.interstitialCloseDelaySeconds, nameof(settings.interstitialCloseDelaySeconds));
+        settings.noFillRetrySeconds = Seconds(settings.noFillRetrySeconds, defaults.noFillRetrySeconds, nameof(settings.noFillRetrySeconds));
+        settings.rewardedFetchSeconds = Seconds(settings.rewardedFetchSeconds, defaults.rewardedFetchSeconds, nameof(settings.rewardedFetchSeconds));
+        settings.rewardedCountdownSeconds = Seconds(settings.rewardedCountdownSeconds, defaults.rewardedCountdownSeconds, nameof(settings.rewardedCountdownSeconds));
+        settings.interstitialFillRate = Rate(settings.interstitialFillRate, defaults.interstitialFillRate, nameof(settings.interstitialFillRate));
+        settings.interstitialShowErrorRate = Rate(settings.interstitialShowErrorRate, defaults.interstitialShowErrorRate, nameof(settings.interstitialShowErrorRate));
+        settings.rewardedFillRate = Rate(settings.rewardedFillRate, defaults.rewardedFillRate, nameof(settings.rewardedFillRate));
+        settings.rewardedPlayErrorRate = Rate(settings.rewardedPlayErrorRate, defaults.rewardedPlayErrorRate, nameof(settings.rewardedPlayErrorRate));
+
+        double Seconds(double value, double fallback, string name)
+        {
+            // A day bounds every wait, so a typing slip cannot hold an advertisement for ever.
+            if (double.IsFinite(value) && value >= 0 && value <= 86400)
+                return value;
+            log.Write(LogLevel.Warning, $"{path}: \"{name}\" must be a number of seconds from 0 to 86400; using {fallback}");
+            return fallback;
+        }
+
+        double Rate(double value, double fallback, string name)
+        {
+            if (double.IsFinite(value) && value >= 0 && value <= 1)
+                return value;
+            log.Write(LogLevel.Warning, $"{path}: \"{name}\" must be a chance from 0 to 1; using {fallback}");
+            return fallback;
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Marovelle.Platform.Ads;
+
+public enum SimulatedAdKind
+{
+    Interstitial,
+    Rewarded,
+}
