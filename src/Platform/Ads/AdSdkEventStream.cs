@@ -6,9 +6,10 @@ namespace Marovelle.Platform.Ads;
 /// <summary>
 /// One kind of SDK callback as a stream on the main thread. Every subscription registers a handler of its own
 /// on the callback, so a callback that comes while nobody listens is lost. Values are handed to the main thread
-/// here, once; banner and interstitial values also wait, one after another and in order, for the first frame in
-/// which the application has focus, so a full-screen advertisement is over before the game hears about it.
-/// The pipeline is built at the first subscription, on the main thread.
+/// here, once; banner and interstitial values also wait, one after another and in order, until the
+/// application has focus (at once when it has it, else in the update step of the first frame with focus),
+/// so a full-screen advertisement is over before the game hears about it. The pipeline is built at the first
+/// subscription, on the main thread.
 /// </summary>
 /// <typeparam name="T">Unit, or the SDK's error code.</typeparam>
 public abstract class AdSdkEventStream<T> : IObservable<T>
@@ -34,10 +35,12 @@ public abstract class AdSdkEventStream<T> : IObservable<T>
 
         var application = GameLoop.Current.Application;
         return onMainThread
-            .Select(value => FrameObservable.EveryUpdate()
-                .Where(_ => application.IsFocused)
-                .Take(1)
-                .Select(_ => value))
+            .Select(value => Observable.Defer(() => application.IsFocused
+                ? Observable.Return(value)
+                : FrameObservable.EveryUpdate()
+                    .Where(_ => application.IsFocused)
+                    .Take(1)
+                    .Select(_ => value)))
             .Concat();
     }
 }

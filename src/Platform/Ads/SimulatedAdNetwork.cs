@@ -2,6 +2,7 @@ using System.Reactive.Concurrency;
 using System.Reactive.Disposables;
 using Marovelle.Engine.Hosting;
 using Marovelle.Engine.Logging;
+using Marovelle.Engine.Time;
 
 namespace Marovelle.Platform.Ads;
 
@@ -20,11 +21,14 @@ public sealed class SimulatedAdNetwork : IInterstitialAdSdk, IRewardedAdSdk, IBa
     public const string Playback = "PLAYBACK";
 
     private readonly SimulatedAdSettings _settings;
+    private readonly GameLoop _loop;
     private readonly IScheduler _scheduler;
     private readonly ApplicationState _application;
     private readonly IAdCallbackRaiser _callbacks;
     private readonly Logger _log;
     private readonly Random _random;
+    private readonly SimulatedAdFocus _focus;
+    private readonly IDisposable? _ownedCallbacks;
     private readonly SerialDisposable _interstitialTimer = new();
     private readonly SerialDisposable _rewardedTimer = new();
     private readonly SerialDisposable _countdown = new();
@@ -33,20 +37,27 @@ public sealed class SimulatedAdNetwork : IInterstitialAdSdk, IRewardedAdSdk, IBa
     private bool _isRewardedFetching;
     private bool _isRewardedFetched;
 
-    public SimulatedAdNetwork(
-        SimulatedAdSettings settings,
-        IScheduler realTimeScheduler,
-        ApplicationState application,
-        IAdCallbackRaiser callbacks,
-        Logger log)
+    /// <summary>A network on the current loop, raising its callbacks where <see cref="SimulatedAdSettings.callbacks"/> says.</summary>
+    public SimulatedAdNetwork(SimulatedAdSettings settings, Logger log)
+        : this(settings, GameLoop.Current, CreateCallbacks(settings, log), log)
+    {
+        _ownedCallbacks = _callbacks as IDisposable;
+    }
+
+    /// <summary>A network on <paramref name="loop"/>'s real-time scheduler; it keeps the loop's focus while a placeholder is shown.</summary>
+    public SimulatedAdNetwork(SimulatedAdSettings settings, GameLoop loop, IAdCallbackRaiser callbacks, Logger log)
     {
         ArgumentNullException.ThrowIfNull(settings);
+        ArgumentNullException.ThrowIfNull(loop);
         _settings = settings;
-        _scheduler = realTimeScheduler;
-        _application = application;
+        _loop = loop;
+        _scheduler = loop.UnscaledScheduler;
+        _application = loop.Application;
         _callbacks = callbacks;
         _log = log;
         _random = new Random(settings.seed);
+        _focus = new SimulatedAdFocus(this, loop.Application);
+        loop.AddSystem(FramePhase.Input, _focus);
     }
 
     event Action? IInterstitialAdSdk.Cached { add => _interstitialCached += value; remove => _interstitialCached -= value; }
@@ -214,10 +225,15 @@ public sealed class SimulatedAdNetwork : IInterstitialAdSdk, IRewardedAdSdk, IBa
 
     public void Dispose()
     {
+        _loop.RemoveSystem(FramePhase.Input, _focus);
+        _ownedCallbacks?.Dispose();
         _interstitialTimer.Dispose();
         _rewardedTimer.Dispose();
         _countdown.Dispose();
     }
+
+    private static IAdCallbackRaiser CreateCallbacks(SimulatedAdSettings settings, Logger log) =>
+        settings.callbacks == SimulatedAdSettings.CallbacksOnCallerThread ? new CallerThreadCallbacks() : new AdCallbackThread(log);
 
     private double NowSeconds() => _scheduler.Now.ToUnixTimeMilliseconds() / 1000.0;
 
