@@ -26,5 +26,6 @@ public sealed class DesktopServicesInstaller : IInstaller
         binder.Bind<ServiceNotices>().AsSingle();
         binder.Bind<NativeShare>().To<DesktopNativeShare>().AsSingle();
         binder.Bind<LinkOpener>().To<DesktopLinkOpener>().AsSingle();
+        binder.Bind<ProblemReports>().AsSingle();
     }
 }

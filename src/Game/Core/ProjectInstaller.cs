@@ -9,7 +9,8 @@ namespace Marovelle.Core;
 /// The application context's own bindings, alive for the whole run: the profile, the stop-ads flag, the
 /// "WelcomeDone" signal, the run's composite disposable "ProjectDisposable" and the remote configuration.
 /// The context ends the composite, and with it every shared connection added to it, when the run ends.
-/// The game's addresses and the stored-settings services come first: the profile is made from them.
+/// The game's addresses, the loading scene's hand-over and the stored-settings services come first: the
+/// profile is made from them.
 /// </summary>
 public sealed class ProjectInstaller : IInstaller
 {
@@ -20,6 +21,7 @@ public sealed class ProjectInstaller : IInstaller
     {
         ArgumentNullException.ThrowIfNull(binder);
         binder.Bind<ApplicationLinks>().FromInstance(new ApplicationLinks());
+        binder.Bind<BootHandOver>().AsSingle();
         binder.Bind<PlayerPrefsStream>().AsSingle();
         binder.Bind<DataStorage>().AsSingle();
         binder.Bind<LocalUserStore>().AsSingle();
