@@ -68,7 +68,7 @@ public static class GameRunner
         try
         {
             GameScenes.Register(loop.Scenes);
-            loop.Scenes.LoadSceneAsync(GameScenes.Main);
+            loop.Scenes.LoadSceneAsync(GameScenes.Loading);
             for (int frame = 1; !host.ShouldClose; frame++)
             {
                 bool isLastFrame = frame == options.FrameLimit;

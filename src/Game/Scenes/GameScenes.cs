@@ -5,6 +5,9 @@ namespace Marovelle.Scenes;
 /// <summary>The scenes of the build by their build index.</summary>
 public static class GameScenes
 {
+    /// <summary>The loading scene, where the game starts: it loads the main scene.</summary>
+    public const int Loading = 0;
+
     /// <summary>The main scene: the eight views of the game.</summary>
     public const int Main = 1;
 
@@ -12,6 +15,7 @@ public static class GameScenes
     public static void Register(SceneManager scenes)
     {
         ArgumentNullException.ThrowIfNull(scenes);
+        scenes.Register(Loading, new LoadingScene());
         scenes.Register(Main, new MainScene());
     }
 }
