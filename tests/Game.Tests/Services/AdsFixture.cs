@@ -21,9 +21,14 @@ internal sealed class AdsFixture : IDisposable
     private readonly InjectionContext _context;
     private readonly CompositeDisposable _projectDisposable = new();
 
-    public AdsFixture(bool hasStopAds = false, AdParametersConfig? parameters = null, bool isProfileKnown = true)
+    public AdsFixture(
+        bool hasStopAds = false,
+        AdParametersConfig? parameters = null,
+        bool isProfileKnown = true,
+        Func<HeadlessHost, SimulatedAdNetwork>? network = null)
     {
         Host = new HeadlessHost();
+        Network = network?.Invoke(Host);
         PlayerPrefs = new PlayerPrefsStream(Store);
         if (isProfileKnown)
             StopAds.OnNext(hasStopAds);
@@ -35,6 +40,9 @@ internal sealed class AdsFixture : IDisposable
     public HeadlessHost Host { get; }
 
     public ScriptedAdSdk Sdk { get; } = new();
+
+    /// <summary>The simulated network standing for the SDK, when the test asked for it.</summary>
+    public SimulatedAdNetwork? Network { get; }
 
     public MemoryKeyValueStore Store { get; } = new();
 
@@ -86,6 +94,7 @@ internal sealed class AdsFixture : IDisposable
     {
         _context.Dispose();
         _projectDisposable.Dispose();
+        Network?.Dispose();
         Host.Dispose();
     }
 
@@ -164,7 +173,7 @@ internal sealed class AdsFixture : IDisposable
             binder.Bind<PlayerPrefsStream>().FromInstance(fixture.PlayerPrefs);
             binder.Bind<IUserStopAdsStream>().FromInstance(new StopAdsStream(fixture.StopAds));
             binder.Bind<IAdParametersConfigStream>().FromInstance(new ParametersStream(fixture.Parameters));
-            binder.Bind(typeof(IInterstitialAdSdk), typeof(IRewardedAdSdk), typeof(IBannerAdSdk), typeof(IAdSdkSetup)).FromInstance(fixture.Sdk);
+            binder.Bind(typeof(IInterstitialAdSdk), typeof(IRewardedAdSdk), typeof(IBannerAdSdk), typeof(IAdSdkSetup)).FromInstance((object?)fixture.Network ?? fixture.Sdk);
             binder.Bind<AdApplicationKeys>().FromInstance(new AdApplicationKeys("a-key", "i-key"));
             binder.QueueForInject(fixture.Streams);
         }
