@@ -80,9 +80,9 @@ public sealed class EventSystem
         var hit = Raycast(position)?.SceneObject;
         _data.PointerCurrentRaycast = hit;
 
+        UpdateHover(hit);
         if (input.WasPointerPressedThisFrame)
             Press(hit);
-        UpdateHover(hit);
         if (_data.IsPressed)
             Drag();
         if (input.WasPointerReleasedThisFrame && _data.IsPressed)
