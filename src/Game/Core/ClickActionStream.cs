@@ -1,14 +1,15 @@
 using Marovelle.Engine.Injection;
+using Marovelle.Engine.Ui.Controls;
 
 namespace Marovelle.Core;
 
 /// <summary>A button whose every click does one thing, from initialisation to disposal.</summary>
 public abstract class ClickActionStream : IInitializable, IDisposable
 {
-    private readonly IButtonControl _button;
+    private readonly Button _button;
     private IDisposable? _subscription;
 
-    protected ClickActionStream(IButtonControl button)
+    protected ClickActionStream(Button button)
     {
         _button = button;
     }

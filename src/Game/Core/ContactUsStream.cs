@@ -2,6 +2,7 @@ using System.Reactive;
 using System.Reactive.Linq;
 using Marovelle.Engine.Injection;
 using Marovelle.Engine.Objects;
+using Marovelle.Engine.Ui.Controls;
 using Marovelle.Platform.Links;
 
 namespace Marovelle.Core;
@@ -14,12 +15,12 @@ public sealed class ContactUsStream : IContactUsStream, IInitializable
 {
     public const string ButtonContactId = "ButtonContact";
 
-    private readonly IButtonControl _button;
+    private readonly Button _button;
     private readonly LinkOpener _opener;
     private readonly ApplicationLinks _links;
     private readonly ContextDisposable _contextDisposable;
 
-    public ContactUsStream([Inject(Id = ButtonContactId)] IButtonControl button, LinkOpener opener, ApplicationLinks links, ContextDisposable contextDisposable)
+    public ContactUsStream([Inject(Id = ButtonContactId)] Button button, LinkOpener opener, ApplicationLinks links, ContextDisposable contextDisposable)
     {
         _button = button;
         _opener = opener;

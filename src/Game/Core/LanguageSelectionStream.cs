@@ -1,6 +1,7 @@
 using System.Reactive.Linq;
 using Marovelle.Engine.Injection;
 using Marovelle.Engine.Localization;
+using Marovelle.Engine.Ui.Controls;
 
 namespace Marovelle.Core;
 
@@ -17,15 +18,15 @@ public sealed class LanguageSelectionStream : ILanguageSelectionStream
     public const string ButtonLangSpId = "ButtonSp";
 
     private readonly Localizer _localizer;
-    private readonly (IButtonControl Button, string Code)[] _buttons;
+    private readonly (Button Button, string Code)[] _buttons;
 
     public LanguageSelectionStream(
         Localizer localizer,
-        [Inject(Id = ButtonLangEnId)] IButtonControl english,
-        [Inject(Id = ButtonLangDeId)] IButtonControl german,
-        [Inject(Id = ButtonLangFrId)] IButtonControl french,
-        [Inject(Id = ButtonLangItId)] IButtonControl italian,
-        [Inject(Id = ButtonLangSpId)] IButtonControl spanish)
+        [Inject(Id = ButtonLangEnId)] Button english,
+        [Inject(Id = ButtonLangDeId)] Button german,
+        [Inject(Id = ButtonLangFrId)] Button french,
+        [Inject(Id = ButtonLangItId)] Button italian,
+        [Inject(Id = ButtonLangSpId)] Button spanish)
     {
         _localizer = localizer;
         _buttons =

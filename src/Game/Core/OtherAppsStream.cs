@@ -1,4 +1,5 @@
 using Marovelle.Engine.Injection;
+using Marovelle.Engine.Ui.Controls;
 using Marovelle.Platform.Links;
 
 namespace Marovelle.Core;
@@ -11,7 +12,7 @@ public sealed class OtherAppsStream : ClickActionStream
     private readonly LinkOpener _opener;
     private readonly ApplicationLinks _links;
 
-    public OtherAppsStream([Inject(Id = ButtonId)] IButtonControl button, LinkOpener opener, ApplicationLinks links)
+    public OtherAppsStream([Inject(Id = ButtonId)] Button button, LinkOpener opener, ApplicationLinks links)
         : base(button)
     {
         _opener = opener;

@@ -1,5 +1,6 @@
 using Marovelle.Engine.Injection;
 using Marovelle.Engine.Localization;
+using Marovelle.Engine.Ui.Controls;
 using Marovelle.Platform.Sharing;
 
 namespace Marovelle.Core;
@@ -13,7 +14,7 @@ public sealed class ShareStream : ClickActionStream
     private readonly NativeShare _share;
     private readonly Localizer _localizer;
 
-    public ShareStream([Inject(Id = ButtonId)] IButtonControl button, NativeShare share, Localizer localizer)
+    public ShareStream([Inject(Id = ButtonId)] Button button, NativeShare share, Localizer localizer)
         : base(button)
     {
         _share = share;

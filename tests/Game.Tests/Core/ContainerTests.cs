@@ -8,6 +8,7 @@ using Marovelle.Engine.Logging;
 using Marovelle.Engine.Objects;
 using Marovelle.Engine.Storage;
 using Marovelle.Engine.Testing;
+using Marovelle.Engine.Ui.Controls;
 using Marovelle.Platform.Links;
 using Marovelle.Platform.RemoteConfig;
 using Marovelle.Platform.Sharing;
@@ -25,7 +26,7 @@ public sealed class ContainerTests : IDisposable
     private readonly Logger _log = new();
     private readonly Localizer _localizer;
     private readonly List<string> _journal = [];
-    private readonly Dictionary<string, FakeButton> _buttons = [];
+    private readonly Dictionary<string, Button> _buttons = [];
     private readonly Dictionary<string, FakeToggle> _toggles = [];
     private readonly FakeLinkOpener _opener = new();
     private readonly FakeShare _share = new();
@@ -112,7 +113,7 @@ public sealed class ContainerTests : IDisposable
 
         Assert.Equal("created probe", _journal[0]);
         Assert.Equal(
-            ["select ToggleSound True", "select ToggleVibration True", "listen ButtonShare", "listen ButtonContact", "listen ButtonRateMe", "listen ButtonOtherApps"],
+            ["select ToggleSound True", "select ToggleVibration True"],
             _journal.Skip(1));
     }
 
@@ -153,8 +154,8 @@ public sealed class ContainerTests : IDisposable
         probe.Languages.Subscribe(first.Add);
         probe.Languages.Subscribe(second.Add);
 
-        _buttons[LanguageSelectionStream.ButtonLangEnId].Click();
-        _buttons[LanguageSelectionStream.ButtonLangSpId].Click();
+        _buttons[LanguageSelectionStream.ButtonLangEnId].Press();
+        _buttons[LanguageSelectionStream.ButtonLangSpId].Press();
 
         Assert.Equal(["sp"], first);
         Assert.Equal(["sp"], second);
@@ -170,7 +171,7 @@ public sealed class ContainerTests : IDisposable
         probe.User.Subscribe(value => user = value);
         _host.Step(10);
 
-        _buttons[LanguageSelectionStream.ButtonLangFrId].Click();
+        _buttons[LanguageSelectionStream.ButtonLangFrId].Press();
 
         Assert.Equal(["en", "fr"], codes);
         Assert.Equal("fr", _localizer.CurrentLanguage);
@@ -183,10 +184,10 @@ public sealed class ContainerTests : IDisposable
     {
         InstallScene();
 
-        _buttons[ShareStream.ButtonId].Click();
-        _buttons[ContactUsStream.ButtonContactId].Click();
-        _buttons[RateMeStream.ButtonId].Click();
-        _buttons[OtherAppsStream.ButtonId].Click();
+        _buttons[ShareStream.ButtonId].Press();
+        _buttons[ContactUsStream.ButtonContactId].Press();
+        _buttons[RateMeStream.ButtonId].Press();
+        _buttons[OtherAppsStream.ButtonId].Press();
 
         Assert.Equal(["Play with me"], _share.Shared);
         Assert.Equal(
@@ -237,7 +238,7 @@ public sealed class ContainerTests : IDisposable
             ContactUsStream.ButtonContactId, RateMeStream.ButtonId, OtherAppsStream.ButtonId,
         ];
         foreach (var id in buttons)
-            binder.Bind<IButtonControl>().WithId(id).FromInstance(_buttons[id] = new FakeButton(_journal, id));
+            binder.Bind<Button>().WithId(id).FromInstance(_buttons[id] = new SceneObject(id).AddComponent<Button>());
         foreach (var id in new[] { SoundActivationStream.ToggleSoundId, VibrationActivationStream.ToggleVibrationId })
             binder.Bind<IToggleControl>().WithId(id).FromInstance(_toggles[id] = new FakeToggle(_journal, id));
         binder.Bind<List<string>>().FromInstance(_journal);

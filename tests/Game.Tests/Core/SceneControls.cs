@@ -1,25 +1,9 @@
-using System.Reactive;
-using System.Reactive.Linq;
 using System.Reactive.Subjects;
 using Marovelle.Core;
 using Marovelle.Platform.Links;
 using Marovelle.Platform.Sharing;
 
 namespace Marovelle.Game.Tests.Core;
-
-/// <summary>A button a test clicks; it notes when something starts listening to it.</summary>
-public sealed class FakeButton(List<string> journal, string id) : IButtonControl
-{
-    private readonly Subject<Unit> _clicks = new();
-
-    public void Click() => _clicks.OnNext(Unit.Default);
-
-    public IObservable<Unit> OnClickAsObservable() => Observable.Defer(() =>
-    {
-        journal.Add($"listen {id}");
-        return _clicks;
-    });
-}
 
 /// <summary>A switch a test moves; it notes where the game put it.</summary>
 public sealed class FakeToggle(List<string> journal, string id) : IToggleControl
