@@ -29,6 +29,7 @@ public sealed class ScrollRect : UiBehaviour, IInitializePotentialDragHandler, I
     private IDisposable? _verticalBarSubscription;
     private Scrollbar? _horizontalScrollbar;
     private Scrollbar? _verticalScrollbar;
+    private bool _areScrollbarsStale = true;
 
     public RectTransform? Content { get; set; }
 
@@ -221,8 +222,9 @@ public sealed class ScrollRect : UiBehaviour, IInitializePotentialDragHandler, I
             _velocity = Vector2.Lerp(_velocity, newVelocity, Math.Min(1f, deltaTime * 10f));
         }
 
-        if (_viewBounds != _previousViewBounds || _contentBounds != _previousContentBounds || Content.AnchoredPosition != _previousPosition)
+        if (_areScrollbarsStale || _viewBounds != _previousViewBounds || _contentBounds != _previousContentBounds || Content.AnchoredPosition != _previousPosition)
         {
+            _areScrollbarsStale = false;
             UpdateScrollbars(offset);
             _onValueChanged.OnNext(NormalizedPosition);
             _previousPosition = Content.AnchoredPosition;
@@ -249,6 +251,7 @@ public sealed class ScrollRect : UiBehaviour, IInitializePotentialDragHandler, I
         _verticalBarSubscription?.Dispose();
         _horizontalBarSubscription = _horizontalScrollbar?.OnValueChanged.Subscribe(value => SetNormalizedPosition(value, 0));
         _verticalBarSubscription = _verticalScrollbar?.OnValueChanged.Subscribe(value => SetNormalizedPosition(value, 1));
+        _areScrollbarsStale = true;
     }
 
     private void UpdateScrollbars(Vector2 offset)
