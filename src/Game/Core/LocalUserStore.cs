@@ -101,10 +101,11 @@ public sealed class LocalUserStore
         }
     }
 
-    /// <summary>Members a damaged or hand-edited record left out read as empty, never as missing.</summary>
+    /// <summary>Members a damaged or hand-edited record left out read as empty, never as missing; the record keeps its key.</summary>
     private static void Repair(User.UserData record, string guid)
     {
-        record.guid = string.IsNullOrEmpty(record.guid) ? guid : record.guid;
+        // The record is found through "VT_GUID"; saving it under any other key would lose its progress at the next start.
+        record.guid = guid;
         record.levelsStats ??= [];
         record.difficultiesUnlocked ??= [];
         record.language ??= string.Empty;

@@ -9,11 +9,14 @@ namespace Marovelle.Platform.Analytics;
 /// The desktop stand-in of the analytics service: it applies the service's input rules (bad calls are
 /// dropped with a warning), echoes each call to the console, and appends it as one JSON line to
 /// "analytics.log" in the services folder, written with a real JSON writer so values are escaped and
-/// numbers culture-free. Safe from any thread.
+/// numbers culture-free. A log that outgrows <see cref="MaximumLogBytes"/> becomes the one older copy
+/// "analytics.log.1". Safe from any thread.
 /// </summary>
 public sealed class DesktopAnalyticsBridge : FirebaseBridge
 {
     public const string LogFileName = "analytics.log";
+    public const string OlderLogSuffix = ".1";
+    public const long MaximumLogBytes = 4 * 1024 * 1024;
 
     private readonly Lock _gate = new();
     private readonly Logger _log;
@@ -107,6 +110,13 @@ public sealed class DesktopAnalyticsBridge : FirebaseBridge
         }
     }
 
+    private void RollOverWhenFull(long nextLineBytes)
+    {
+        var current = new FileInfo(FilePath);
+        if (current.Exists && current.Length + nextLineBytes > MaximumLogBytes)
+            File.Move(FilePath, FilePath + OlderLogSuffix, overwrite: true);
+    }
+
     private void Append(string kind, Action<Utf8JsonWriter> writeBody)
     {
         using var buffer = new MemoryStream();
@@ -125,6 +135,7 @@ public sealed class DesktopAnalyticsBridge : FirebaseBridge
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+                RollOverWhenFull(buffer.Length);
                 using var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
                 buffer.Position = 0;
                 buffer.CopyTo(file);

@@ -86,12 +86,12 @@ public sealed class UserLoadingTests : IDisposable
     public void RecordWithMissingMembersLoadsWithEmptyStatistics()
     {
         _fixture.Store.SetString(User.GuidPrefsKey, "g");
-        _fixture.Store.SetString("g", """{"guid":"g","version":18,"credits":40,"language":"it","levelsStats":null,"difficultiesUnlocked":{"it":null}}""");
+        _fixture.Store.SetString("g", """{"guid":"other","version":18,"credits":40,"language":"it","levelsStats":null,"difficultiesUnlocked":{"it":null}}""");
 
         var user = _fixture.Users.GetLocalUser();
 
         Assert.NotNull(user);
-        Assert.Equal((40, "it"), (user.GetCreditsForUser(), user.UserLanguage));
+        Assert.Equal((40, "it", "g"), (user.GetCreditsForUser(), user.UserLanguage, user.UserGuid));
         var difficulty = LevelDesigns.Make([2]).list[0];
         Assert.Equal(7, user.SetBonusHintForDifficulty(difficulty, difficulty.FirstLevel, 7));
         Assert.Null(user.GetStatsForLevel(difficulty.FirstLevel));

@@ -99,5 +99,17 @@ public sealed class DesktopAnalyticsBridgeTests : IDisposable
         Assert.Equal("e { }", new FirebaseEvent("e", Array.Empty<FirebaseParameter>()).ToString());
     }
 
+    [Fact]
+    public void FullLogBecomesTheOlderCopy()
+    {
+        var path = _services.ServicesFile(DesktopAnalyticsBridge.LogFileName);
+        _services.WriteServicesFile(DesktopAnalyticsBridge.LogFileName, new string('x', (int)DesktopAnalyticsBridge.MaximumLogBytes));
+
+        NewBridge().SetUserId("player");
+
+        Assert.Single(File.ReadAllLines(path));
+        Assert.Equal(DesktopAnalyticsBridge.MaximumLogBytes, new FileInfo(path + DesktopAnalyticsBridge.OlderLogSuffix).Length);
+    }
+
     private DesktopAnalyticsBridge NewBridge() => new(_services.DataFolder, _services.Log, _services.Time);
 }
