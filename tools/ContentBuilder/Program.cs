@@ -1,3 +1,5 @@
+using Marovelle.ContentBuilder.Levels;
+using Marovelle.ContentBuilder.Verification;
 using Marovelle.ContentBuilder.Words;
 
 namespace Marovelle.ContentBuilder;
@@ -17,6 +19,9 @@ public static class Program
         {
             "words" => PrintWordStatistics(options),
             "dictionaries" => BuildDictionaries(options),
+            "levels" => BuildLevels(options),
+            "verify" => Verify(options),
+            "all" => BuildAll(options),
             _ => UnknownCommand(options.Command),
         };
     }
@@ -58,6 +63,55 @@ public static class Program
             Console.WriteLine($"{path}: {catalog.Words.Count} words, {new FileInfo(path).Length} bytes");
         }
 
+        return 0;
+    }
+
+    private static int BuildLevels(BuilderOptions options)
+    {
+        var catalogs = new WordSources(options.Sources).LoadAll(Console.Error);
+        return catalogs is null ? 1 : LevelsCommand.Run(catalogs, options.AssetsFolder, Console.Out);
+    }
+
+    /// <summary>Dictionaries, then levels on those dictionaries, then the blocklist digest, then the verifier.</summary>
+    private static int BuildAll(BuilderOptions options)
+    {
+        var catalogs = new WordSources(options.Sources).LoadAll(Console.Error);
+        if (catalogs is null)
+        {
+            return 1;
+        }
+
+        foreach (var catalog in catalogs)
+        {
+            DictionaryAssetWriter.Write(catalog, options.AssetsFolder);
+        }
+
+        int result = LevelsCommand.Run(catalogs, options.AssetsFolder, Console.Out);
+        if (result != 0)
+        {
+            return result;
+        }
+
+        string digests = Path.Combine(options.AssetsFolder, "..", "tests", "Game.Tests", "Content", BlocklistDigests.FileName);
+        BlocklistDigests.Write(catalogs, Path.GetFullPath(digests));
+        return Verify(options);
+    }
+
+    private static int Verify(BuilderOptions options)
+    {
+        var report = ContentVerifier.Verify(options.AssetsFolder);
+        foreach (var summary in report.Languages)
+        {
+            Console.WriteLine(summary);
+        }
+
+        if (!report.IsSound)
+        {
+            Console.Error.WriteLine("broken: " + report.Fault);
+            return 1;
+        }
+
+        Console.WriteLine("every level of every language plays to its end");
         return 0;
     }
 

@@ -9,12 +9,15 @@ namespace Marovelle.ContentBuilder.Words;
 /// </summary>
 public sealed class Blocklist
 {
-    private const int MinimumPrefixLength = 5;
+    public const int MinimumPrefixLength = 5;
 
     private readonly HashSet<string> _words = new(StringComparer.Ordinal);
     private readonly List<string> _prefixes = [];
 
     public int Count => _words.Count;
+
+    /// <summary>The blocked words in board spelling, in ordinal order.</summary>
+    public IReadOnlyList<string> Words => [.. _words.Order(StringComparer.Ordinal)];
 
     /// <summary>Adds the entries of a naughty-words JSON file (an array of strings) in board spelling.</summary>
     public void AddJsonList(string path, LetterMapping letters)

@@ -7,4 +7,5 @@ namespace Marovelle.ContentBuilder.Words;
 public sealed record WordCatalog(
     Language Language,
     IReadOnlyList<KeyValuePair<string, byte>> Words,
-    IReadOnlyList<string> HiddenWords);
+    IReadOnlyList<string> HiddenWords,
+    Blocklist Blocklist);

@@ -54,7 +54,7 @@ public static class WordCatalogBuilder
             .OrderBy(word => values[word])
             .ThenBy(word => word, StringComparer.Ordinal)
             .ToList();
-        return new WordCatalog(language, entries, hidden);
+        return new WordCatalog(language, entries, hidden, blocklist);
     }
 
     private static HashSet<string> ReadWordList(Language language, string path)

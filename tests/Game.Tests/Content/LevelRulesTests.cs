@@ -1,0 +1,91 @@
+using Marovelle.ContentBuilder.Levels;
+using Marovelle.Puzzle;
+
+namespace Marovelle.Game.Tests.Content;
+
+public sealed class LevelRulesTests
+{
+    private static readonly Int2[] RowByRow = [new(0, 0), new(1, 0), new(2, 0), new(0, 1), new(1, 1), new(2, 1)];
+
+    public static TheoryData<string[], string, Int2[]> SoundLevels => new()
+    {
+        { ["SEA", "TOP"], "SEATOP", RowByRow },
+        // Whichever word goes first, the other falls into the bottom row.
+        { ["CAT", "DOG"], "COTDAG", [new(0, 0), new(1, 1), new(2, 0), new(0, 1), new(1, 0), new(2, 1)] },
+    };
+
+    public static TheoryData<string[], string, Int2[], string> BrokenLevels => new()
+    {
+        { ["SEA", "TOP"], "SEATPO", RowByRow, "shows another letter" },
+        { ["TEA", "EAR"], "TEAEAR", RowByRow, "traced off its own cells" },
+        { ["TEA", "EAT"], "TEAEAT", RowByRow, "anagram" },
+        { ["SEA", "TOP"], "SEATOP", [new(0, 0), new(1, 0), new(2, 0), new(0, 1), new(1, 1), new(1, 1)], "repeats a letter place" },
+        { ["SEA", "TUB"], "SEATUB", RowByRow, "not in the dictionary" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SoundLevels))]
+    public void SmallLevelsThatPlayInEveryOrderAreAccepted(string[] words, string board, Int2[] places)
+    {
+        var check = LevelRules.Check(Level(words, board, places), Dictionary(), mustBeOrderRobust: true);
+
+        Assert.Null(check.Fault);
+        Assert.True(check.IsOrderRobust);
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenLevels))]
+    public void BrokenLevelsAreRefusedWithTheirFault(string[] words, string board, Int2[] places, string fault)
+    {
+        var check = LevelRules.Check(Level(words, board, places), Dictionary(), mustBeOrderRobust: false);
+
+        Assert.False(check.IsPlayable);
+        Assert.Contains(fault, check.Fault, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(3, 2, 2)]
+    [InlineData(5, 5, 4)]
+    [InlineData(8, 8, 8)]
+    public void ReverseGravityBoardsPlayInTheirListedOrder(int width, int height, int wordCount)
+    {
+        var random = new Random(7);
+        var words = Enumerable.Range(0, wordCount).Select(k => new string((char)('A' + k), 1)).ToArray();
+        int[] lengths = WordLengthSplitter.Split(width * height, wordCount, random);
+        for (int k = 0; k < wordCount; k++)
+        {
+            words[k] = string.Concat(Enumerable.Range(0, lengths[k]).Select(i => (char)('A' + ((k * 9) + i) % 26)));
+        }
+
+        BoardLayout? layout = null;
+        for (int attempt = 0; layout is null && attempt < 100; attempt++)
+        {
+            layout = ReverseGravityBuilder.Build(words, width, height, random, _ => -1);
+        }
+
+        Assert.NotNull(layout);
+        var replay = new BoardReplay(LevelFactory.Create(words, layout, 0, Tutorial.None));
+        var order = new List<int>();
+        for (int k = 0; k < wordCount; k++)
+        {
+            Assert.True(replay.IsTraceableOnItsCells(replay.Play(order).State, k), $"word {k} of {string.Join(',', words)} on {layout.Board}");
+            order.Add(k);
+        }
+
+        Assert.Equal(Solution.GameOverReasonEnum.MaxWords, replay.Play(order).Solution.GameOverReason);
+    }
+
+    private static Level Level(string[] words, string board, Int2[] places) =>
+        LevelFactory.Create(words, new BoardLayout(3, 2, board, places), 0, Tutorial.None);
+
+    private static ByteTrie Dictionary()
+    {
+        var trie = new ByteTrie();
+        foreach (string word in new[] { "SEA", "TOP", "CAT", "DOG", "TEA", "EAR", "EAT" })
+        {
+            trie.Add(word, 1);
+        }
+
+        return trie;
+    }
+}

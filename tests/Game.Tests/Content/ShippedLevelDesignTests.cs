@@ -1,0 +1,87 @@
+using Marovelle.ContentBuilder.Verification;
+using Marovelle.Engine.Localization;
+using Marovelle.Engine.Logging;
+using Marovelle.Puzzle;
+
+namespace Marovelle.Game.Tests.Content;
+
+public sealed class ShippedLevelDesignTests
+{
+    private const int MinimumBlockedPrefix = 5;
+
+    public static TheoryData<string> Languages => new(ShippedAssets.LanguageCodes);
+
+    [Fact]
+    public void EveryLevelOfEveryLanguagePlaysToItsEndWithTheGamesRules()
+    {
+        var report = ContentVerifier.Verify(ShippedAssets.Folder);
+
+        Assert.True(report.IsSound, report.Fault);
+        Assert.Equal(ShippedAssets.LanguageCodes, report.Languages.Select(summary => summary.Language));
+        Assert.All(report.Languages, summary => Assert.True(summary.Levels >= 240, summary.ToString()));
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void HiddenWordsAreDictionaryWordsOutsideTheBlocklist(string language)
+    {
+        var design = LoadDesign(language);
+        var trie = design.list[0].dictionary!.GetDictionary();
+        var blocked = BlockedDigests(language);
+
+        var words = design.list.SelectMany(difficulty => difficulty.list).SelectMany(level => level.completeWords).Distinct().ToList();
+
+        Assert.NotEmpty(blocked);
+        Assert.All(words, word =>
+        {
+            Assert.True(trie.ContainsKey(word), $"{word} is not in the {language} dictionary");
+            Assert.False(IsBlocked(word, blocked), $"{word} is on the {language} blocklist");
+        });
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void TheFirstTwoLevelsAreSmallTutorials(string language)
+    {
+        var levels = LoadDesign(language).list[0].list;
+
+        Assert.Equal(Tutorial.BaseSimpleAndPopup, levels[0].tutoAtStart);
+        Assert.Equal(Tutorial.BaseSimple, levels[1].tutoAtStart);
+        Assert.All(levels[..2], level => Assert.Equal(new Int2(3, 2), level.boardSize));
+        Assert.All(levels[2..], level => Assert.Equal(Tutorial.None, level.tutoAtStart));
+    }
+
+    private static LevelDesign LoadDesign(string language)
+    {
+        var terms = TermTable.Parse(File.ReadAllText(Path.Combine(ShippedAssets.Folder, TermTable.AssetPath)), new Logger());
+        string designPath = terms.Get(ContentVerifier.LevelDesignTerm, language);
+        var dictionary = new Words(language + "_words", File.ReadAllBytes(ShippedAssets.DictionaryPath(language)));
+        string json = File.ReadAllText(ContentVerifier.DesignFile(ShippedAssets.Folder, designPath));
+        return LevelDesignJson.Read(json, designPath, _ => dictionary);
+    }
+
+    private static HashSet<string> BlockedDigests(string language) =>
+        File.ReadLines(Path.Combine(AppContext.BaseDirectory, "Content", "BlockedWords.sha256"))
+            .Select(line => line.Split(' '))
+            .Where(fields => fields[0] == language)
+            .Select(fields => fields[1])
+            .ToHashSet(StringComparer.Ordinal);
+
+    private static bool IsBlocked(string word, HashSet<string> blocked)
+    {
+        if (blocked.Contains(ContentBuilder.Words.BlocklistDigests.Digest(word)))
+        {
+            return true;
+        }
+
+        for (int length = MinimumBlockedPrefix; length < word.Length; length++)
+        {
+            if (blocked.Contains(ContentBuilder.Words.BlocklistDigests.Digest(word[..length])))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}
