@@ -50,12 +50,8 @@ public sealed class LevelRulesTests
     public void ReverseGravityBoardsPlayInTheirListedOrder(int width, int height, int wordCount)
     {
         var random = new Random(7);
-        var words = Enumerable.Range(0, wordCount).Select(k => new string((char)('A' + k), 1)).ToArray();
         int[] lengths = WordLengthSplitter.Split(width * height, wordCount, random);
-        for (int k = 0; k < wordCount; k++)
-        {
-            words[k] = string.Concat(Enumerable.Range(0, lengths[k]).Select(i => (char)('A' + ((k * 9) + i) % 26)));
-        }
+        string[] words = [.. lengths.Select((length, k) => string.Concat(Enumerable.Range(0, length).Select(i => (char)('A' + (((k * 9) + i) % 26)))))];
 
         BoardLayout? layout = null;
         for (int attempt = 0; layout is null && attempt < 100; attempt++)

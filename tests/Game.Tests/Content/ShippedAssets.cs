@@ -1,3 +1,4 @@
+using Marovelle.ContentBuilder.Verification;
 using Marovelle.Puzzle;
 
 namespace Marovelle.Game.Tests.Content;
@@ -7,7 +8,12 @@ internal static class ShippedAssets
 {
     public static readonly string[] LanguageCodes = ["en", "de", "fr", "it", "sp"];
 
+    private static readonly Lazy<VerificationReport> LazyReport = new(() => ContentVerifier.Verify(Folder));
+
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "assets");
+
+    /// <summary>The verifier's replay of every shipped level, run once for all tests.</summary>
+    public static VerificationReport Report => LazyReport.Value;
 
     public static string DictionaryPath(string language) =>
         Path.Combine(Folder, "dictionaries", language + "_words.bytes");

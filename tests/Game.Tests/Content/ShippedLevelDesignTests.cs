@@ -14,7 +14,7 @@ public sealed class ShippedLevelDesignTests
     [Fact]
     public void EveryLevelOfEveryLanguagePlaysToItsEndWithTheGamesRules()
     {
-        var report = ContentVerifier.Verify(ShippedAssets.Folder);
+        var report = ShippedAssets.Report;
 
         Assert.True(report.IsSound, report.Fault);
         Assert.Equal(ShippedAssets.LanguageCodes, report.Languages.Select(summary => summary.Language));
