@@ -1,3 +1,4 @@
+using System.Globalization;
 using Marovelle.Core;
 using Marovelle.Engine.Hosting;
 using Marovelle.Engine.Injection;
@@ -14,9 +15,16 @@ namespace Marovelle.Game.Tests.Core;
 /// <summary>Whole runs of the application context on the desktop services and a real settings file.</summary>
 public sealed class ApplicationRunTests : IDisposable
 {
+    private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
+    private readonly CultureInfo _uiCulture = CultureInfo.CurrentUICulture;
     private readonly ServicesFixture _services = new();
 
-    public void Dispose() => _services.Dispose();
+    public void Dispose()
+    {
+        _services.Dispose();
+        CultureInfo.CurrentCulture = _culture;
+        CultureInfo.CurrentUICulture = _uiCulture;
+    }
 
     [Fact]
     public void SecondRunReadsTheProfileTheFirstRunCreated()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reactive;
 using System.Reactive.Disposables;
 using System.Reactive.Linq;
@@ -21,6 +22,8 @@ public sealed class ContainerTests : IDisposable
 {
     private const string Terms = "Key,en,de,fr,it,sp\nVeltanaSearch/ShareText,Play with me,Spiel mit,Joue,Gioca,Juega\n";
 
+    private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
+    private readonly CultureInfo _uiCulture = CultureInfo.CurrentUICulture;
     private readonly HeadlessHost _host = new();
     private readonly MemoryKeyValueStore _store = new();
     private readonly Logger _log = new();
@@ -64,6 +67,8 @@ public sealed class ContainerTests : IDisposable
         _application.Dispose();
         _localizer.Dispose();
         _host.Dispose();
+        CultureInfo.CurrentCulture = _culture;
+        CultureInfo.CurrentUICulture = _uiCulture;
     }
 
     [Fact]
