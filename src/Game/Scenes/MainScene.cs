@@ -1,15 +1,57 @@
+using System.Numerics;
+using Marovelle.Core;
+using Marovelle.Engine.Injection;
 using Marovelle.Engine.Objects;
 using Marovelle.Engine.Scenes;
+using Marovelle.Engine.Ui;
+using Marovelle.Engine.Ui.Events;
 
 namespace Marovelle.Scenes;
 
-/// <summary>The main scene: the eight full-screen views and the view manager that switches between them.</summary>
+/// <summary>
+/// The main scene: the eight full-screen views, each a canvas scaled from the portrait reference
+/// resolution with its own camera and input receiver, and the view manager that switches between them.
+/// </summary>
 public sealed class MainScene : ISceneFactory
 {
+    /// <summary>The portrait resolution every view is laid out for.</summary>
+    public static readonly Vector2 ReferenceResolution = new(1080, 1920);
+
+    /// <summary>The colour behind every view until its own look is set.</summary>
+    public static readonly Color Background = new(0.11f, 0.13f, 0.24f);
+
     public string Name => "Main";
 
     public void Build(Scene scene)
     {
-        _ = new SceneObject("Views");
+        var root = new SceneObject("Views");
+        var manager = root.AddComponent<ViewManager>();
+        manager.StartupView = ViewConstants.Menu;
+        for (int index = 0; index < ViewConstants.Count; index++)
+            manager.Views.Add(BuildView(root, index));
+
+        var navigation = root.AddComponent<ViewManagerInstaller>();
+        navigation.ViewManager = manager;
+        var context = root.AddComponent<SceneContext>();
+        context.Installers.Add(new BackKeyInstaller());
+        context.Installers.Add(navigation);
+    }
+
+    private static ViewManager.View BuildView(SceneObject root, int index)
+    {
+        var name = ViewConstants.GetNameForView(index);
+        var camera = new SceneObject(name + "Camera", root).AddComponent<ViewCamera>();
+        camera.BackgroundColor = Background;
+        var viewObject = new SceneObject(name, root);
+        var canvas = viewObject.AddComponent<Canvas>();
+        canvas.WorldCamera = camera;
+        var scaler = viewObject.AddComponent<CanvasScaler>();
+        scaler.UiScaleMode = ScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = ReferenceResolution;
+        scaler.ScreenMatchMode = ScreenMatchMode.MatchWidthOrHeight;
+        scaler.MatchWidthOrHeight = 1f;
+        viewObject.AddComponent<GraphicRaycaster>();
+        ViewBehavior? controller = index == ViewConstants.Menu ? viewObject.AddComponent<MenuController>() : null;
+        return new ViewManager.View(canvas, camera, controller);
     }
 }
