@@ -101,6 +101,19 @@ public sealed class LocalUserStore
         }
     }
 
+    /// <summary>Puts the record in the stored settings without writing them; the next save of any kind writes it.</summary>
+    internal void Stage(User.UserData data)
+    {
+        try
+        {
+            _dataStorage.SaveToPrefs(data.guid, data);
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            Log.Exception(exception, $"The profile {data.guid} could not be put back in the stored settings");
+        }
+    }
+
     /// <summary>Members a damaged or hand-edited record left out read as empty, never as missing; the record keeps its key.</summary>
     private static void Repair(User.UserData record, string guid)
     {

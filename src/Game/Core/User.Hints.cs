@@ -103,9 +103,9 @@ public sealed partial class User
         var candidates = HintMasks.WordsThatCanTakeAHint(stats.hints, level.completeWords, currentSolution);
         if (!UseHint(candidates, stats.hints, out position))
             return false;
-        if (Charge(level, stats, cost))
+        var revealed = position;
+        if (Charge(level, stats, cost, () => stats.hints[revealed.X] &= ~(1 << revealed.Y)))
             return true;
-        stats.hints[position.X] &= ~(1 << position.Y);
         position = default;
         return false;
     }
@@ -152,8 +152,12 @@ public sealed partial class User
         return false;
     }
 
-    /// <summary>Counts a paid hint, charges it and saves; a failed save undoes both and restores the shown credits.</summary>
-    private bool Charge(Level level, LevelStats stats, int cost)
+    /// <summary>
+    /// Counts a paid hint, charges it and saves. A failed save undoes both (and what <paramref name="undoReveal"/>
+    /// undoes), restores the shown credits with a second movement, and leaves the store holding the undone record,
+    /// so no later save of another setting can write the charge.
+    /// </summary>
+    private bool Charge(Level level, LevelStats stats, int cost, Action? undoReveal = null)
     {
         stats.hintsUsed++;
         _userdata.credits -= cost;
@@ -163,6 +167,8 @@ public sealed partial class User
             return true;
         stats.hintsUsed--;
         _userdata.credits += cost;
+        undoReveal?.Invoke();
+        _store.Stage(_userdata);
         EmitMovement(cost, CreditMovementReason.Hint, seed, level.levelIndex, DifficultyIndexOf(level));
         return false;
     }

@@ -113,6 +113,13 @@ public sealed class UserHintTests : IDisposable
         Assert.Equal(new int[4], masks);
         Assert.Equal((200, 0), (_user.GetCreditsForUser(), _user.GetHintsUsedForLevel(level)));
         Assert.Equal([200, 150, 200], shown);
+
+        _fixture.Store.FailSaves = false;
+        _fixture.Store.SetInt("ItCount", 1);
+        _fixture.Store.Save();
+        var stored = _fixture.Users.GetLocalUser()!;
+        Assert.Equal((200, 0), (stored.GetCreditsForUser(), stored.GetHintsUsedForLevel(level)));
+        Assert.Equal(new int[4], stored.GetStatsForLevel(level)!.hints);
     }
 
     [Fact]
