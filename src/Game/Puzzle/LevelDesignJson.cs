@@ -49,10 +49,10 @@ public static class LevelDesignJson
     public static string Write(LevelDesign design)
     {
         ArgumentNullException.ThrowIfNull(design);
-        return JsonSerializer.Serialize(design, CreateOptions(static name => throw new InvalidOperationException(name), writeIndented: true));
+        return JsonSerializer.Serialize(design, CreateOptions(dictionaries: null, writeIndented: true));
     }
 
-    private static JsonSerializerOptions CreateOptions(Func<string, Words> dictionaries, bool writeIndented) => new()
+    private static JsonSerializerOptions CreateOptions(Func<string, Words>? dictionaries, bool writeIndented) => new()
     {
         IncludeFields = true,
         WriteIndented = writeIndented,
@@ -139,12 +139,17 @@ public static class LevelDesignJson
         new($"The level design \"{design.Name}\" cannot be played: {fault}.");
 
     /// <summary>Stores a dictionary as its asset name and resolves a name to its asset when reading.</summary>
-    private sealed class DictionaryNameConverter(Func<string, Words> dictionaries) : JsonConverter<Words>
+    private sealed class DictionaryNameConverter(Func<string, Words>? dictionaries) : JsonConverter<Words>
     {
         public override Words? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
+            if (reader.TokenType != JsonTokenType.String)
+            {
+                throw new JsonException("A dictionary is named by its asset name.");
+            }
+
             string? name = reader.GetString();
-            return string.IsNullOrEmpty(name) ? null : dictionaries(name);
+            return string.IsNullOrEmpty(name) || dictionaries is null ? null : dictionaries(name);
         }
 
         public override void Write(Utf8JsonWriter writer, Words value, JsonSerializerOptions options) => writer.WriteStringValue(value.Name);

@@ -14,15 +14,15 @@ namespace Marovelle.Puzzle;
 /// </summary>
 public sealed class WordStream : IWordStream, IInitializable, IDisposable
 {
-    private readonly Subject<(Cell Cell, Int2 Position)> _letterSelectionSubject = new();
-    private readonly Subject<bool> _letterIsSwipeSubject = new();
-    private readonly CompositeDisposable _compositeDisposable = new();
-
     [Inject(Id = GameInstaller.WantToPlayStreamId)]
     private readonly IObserver<Unit> _endOfSwipeObserver = null!;
 
     [Inject(Id = GameInstaller.WantToDeleteLetterStreamId)]
     private readonly IObserver<Cell> _wantToDeleteLetterObserver = null!;
+
+    private readonly Subject<(Cell Cell, Int2 Position)> _letterSelectionSubject = new();
+    private readonly Subject<bool> _letterIsSwipeSubject = new();
+    private readonly CompositeDisposable _compositeDisposable = new();
 
     private IObservable<GameStream.WordChanged> _observable = null!;
 
