@@ -1,0 +1,8 @@
+namespace Marovelle.Engine.Ui.Controls;
+
+public enum InputLineType
+{
+    SingleLine = 0,
+    MultiLineSubmit = 1,
+    MultiLineNewline = 2,
+}

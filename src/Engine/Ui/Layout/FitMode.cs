@@ -1,0 +1,8 @@
+namespace Marovelle.Engine.Ui.Layout;
+
+public enum FitMode
+{
+    Unconstrained = 0,
+    MinSize = 1,
+    PreferredSize = 2,
+}

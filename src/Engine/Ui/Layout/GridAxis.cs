@@ -1,0 +1,10 @@
+namespace Marovelle.Engine.Ui.Layout;
+
+public enum GridAxis
+{
+    /// <summary>Fill rows first.</summary>
+    Horizontal = 0,
+
+    /// <summary>Fill columns first.</summary>
+    Vertical = 1,
+}

@@ -1,0 +1,9 @@
+namespace Marovelle.Engine.Ui.Layout;
+
+/// <summary>Padding inside a layout group, in canvas units.</summary>
+public readonly record struct RectOffset(int Left, int Right, int Top, int Bottom)
+{
+    public int Horizontal => Left + Right;
+
+    public int Vertical => Top + Bottom;
+}
