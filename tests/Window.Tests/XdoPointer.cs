@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Marovelle.Window.Tests;
+
+/// <summary>
+/// Moves and presses the X server's real pointer with xdotool, so a click reaches the window the way a
+/// player's does. Press and release are separate calls: the test lets the window see each one in a frame.
+/// </summary>
+internal sealed class XdoPointer
+{
+    private const string Program = "xdotool";
+
+    private readonly string _windowTitle;
+
+    public XdoPointer(string windowTitle)
+    {
+        _windowTitle = windowTitle;
+    }
+
+    public static string? SkipReason => IsInstalled() ? null : "xdotool is not installed (apt-get install xdotool); the window test clicks through it";
+
+    /// <summary>Moves the pointer to <paramref name="x"/>, <paramref name="y"/> in the window's pixels (y down).</summary>
+    public void MoveTo(float x, float y)
+    {
+        var window = Run("search", "--sync", "--name", "^" + _windowTitle + "$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        Run("mousemove", "--sync", "--window", window, Format(x), Format(y));
+    }
+
+    public void Press() => Run("mousedown", "1");
+
+    public void Release() => Run("mouseup", "1");
+
+    private static string Format(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
+
+    private static bool IsInstalled()
+    {
+        var path = Environment.GetEnvironmentVariable("PATH") ?? "";
+        foreach (var folder in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (File.Exists(Path.Combine(folder, Program)))
+                return true;
+        }
+
+        return false;
+    }
+
+    private static string Run(params string[] arguments)
+    {
+        var start = new ProcessStartInfo(Program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        var errors = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+            throw new InvalidOperationException($"xdotool {string.Join(' ', arguments)} failed ({process.ExitCode}): {errors}");
+        return output;
+    }
+}
