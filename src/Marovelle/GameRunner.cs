@@ -8,6 +8,7 @@ using Marovelle.Engine.Raylib;
 using Marovelle.Core;
 using Marovelle.Engine.Storage;
 using Marovelle.Platform;
+using Marovelle.Platform.Ads;
 using Marovelle.Scenes;
 
 namespace Marovelle.App;
@@ -62,6 +63,7 @@ public static class GameRunner
         var application = InjectionContext.CreateApplication(
             new EngineServicesInstaller(log, dataFolder, store, assets, localizer, host.Ui),
             new DesktopServicesInstaller(),
+            new SimulatedAdsInstaller(dataFolder, log),
             new ProjectInstaller());
         var sceneInjection = new SceneInjection(application, loop.Scenes);
         bool screenshotSaved = true;

@@ -5,6 +5,8 @@ using Marovelle.Engine.Objects;
 using Marovelle.Engine.Scenes;
 using Marovelle.Engine.Ui;
 using Marovelle.Engine.Ui.Events;
+using Marovelle.Platform.Ads;
+using Marovelle.Services;
 
 namespace Marovelle.Scenes;
 
@@ -35,6 +37,10 @@ public sealed class MainScene : ISceneFactory
         var context = root.AddComponent<SceneContext>();
         context.Installers.Add(new BackKeyInstaller());
         context.Installers.Add(navigation);
+
+        var advertising = new SceneObject("Advertising");
+        advertising.AddComponent<SceneContext>().Installers.Add(new AdsInstaller());
+        advertising.AddComponent<SimulatedAdOverlay>();
     }
 
     private static ViewManager.View BuildView(SceneObject root, int index)
