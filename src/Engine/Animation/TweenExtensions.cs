@@ -1,3 +1,5 @@
+using Marovelle.Engine.Objects;
+
 namespace Marovelle.Engine.Animation;
 
 /// <summary>The chainable settings of tweens and sequences: <c>tile.ScaleTo(1.1f, PopDuration).SetEase(Ease.OutBack)</c>.</summary>
@@ -80,4 +82,7 @@ public static class TweenExtensions
         tween.AssignOnRewind(callback);
         return tween;
     }
+
+    /// <summary>Kills every tween that targets <paramref name="target"/>, completing them first when asked; returns how many.</summary>
+    public static int KillTweens(this Component target, bool complete = false) => TweenRunner.Current.Kill(target, complete);
 }
