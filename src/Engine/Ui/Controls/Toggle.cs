@@ -11,6 +11,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     private readonly Subject<bool> _onValueChanged = new();
     private bool _isOn;
     private ToggleGroup? _group;
+    private Graphic? _graphic;
 
     /// <summary>The value; setting it notifies <see cref="OnValueChanged"/> when it changes.</summary>
     public bool IsOn
@@ -21,8 +22,16 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     public ToggleTransition ToggleTransition { get; set; } = ToggleTransition.Fade;
 
-    /// <summary>The check mark.</summary>
-    public Graphic? Graphic { get; set; }
+    /// <summary>The check mark; shown at once as the value says when set.</summary>
+    public Graphic? Graphic
+    {
+        get => _graphic;
+        set
+        {
+            _graphic = value;
+            ShowCheckMark(true);
+        }
+    }
 
     public ToggleGroup? Group
     {
@@ -75,5 +84,5 @@ public sealed class Toggle : Selectable, IPointerClickHandler
             _onValueChanged.OnNext(value);
     }
 
-    private void ShowCheckMark(bool instant) => Graphic?.CrossFadeAlpha(_isOn ? 1f : 0f, instant ? 0f : FadeDuration, true);
+    private void ShowCheckMark(bool instant) => _graphic?.CrossFadeAlpha(_isOn ? 1f : 0f, instant ? 0f : FadeDuration, true);
 }
