@@ -1,0 +1,6 @@
+namespace Marovelle.Core;
+
+/// <summary>Every difficulty unlocked by a won level, with the bonus its unlock paid.</summary>
+public interface IUserUnlockDifficultyStream : IObservable<UnlockDifficultyData>
+{
+}

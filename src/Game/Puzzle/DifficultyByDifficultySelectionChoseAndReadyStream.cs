@@ -1,0 +1,29 @@
+using System.Reactive.Linq;
+using Marovelle.Core;
+using Marovelle.Engine.Injection;
+using Marovelle.Engine.Time;
+
+namespace Marovelle.Puzzle;
+
+/// <summary>The latest difficulty selection (none included), one frame after the curtain of a choice in the difficulty list reports the new world ready.</summary>
+public sealed class DifficultyByDifficultySelectionChoseAndReadyStream : IDifficultyByDifficultySelectionChoseAndReadyStream
+{
+    [Inject]
+    private readonly ITransitionStateByDifficultySelectionStream _transitionStateStream = null!;
+
+    [Inject]
+    private readonly IDifficultySelectionStream _difficultySelectionStream = null!;
+
+    private IObservable<Difficulty?>? _observable;
+
+    public IDisposable Subscribe(IObserver<Difficulty?> observer)
+    {
+        _observable ??= _transitionStateStream
+            .Where(static state => state == TransitionState.OpeningOrNoTransition)
+            .DelayFrame(1)
+            .WithLatestFromSelectRight(_difficultySelectionStream)
+            .Publish()
+            .RefCount();
+        return _observable.Subscribe(observer);
+    }
+}

@@ -1,0 +1,6 @@
+namespace Marovelle.Puzzle;
+
+/// <summary>The selections of a difficulty (not the returns to the list).</summary>
+public interface IDifficultySelectedStream : IObservable<Difficulty>
+{
+}

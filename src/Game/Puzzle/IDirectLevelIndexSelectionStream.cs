@@ -1,0 +1,6 @@
+namespace Marovelle.Puzzle;
+
+/// <summary>The position of each clicked level button.</summary>
+public interface IDirectLevelIndexSelectionStream : IObservable<int>
+{
+}

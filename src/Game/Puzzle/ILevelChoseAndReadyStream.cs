@@ -1,0 +1,6 @@
+namespace Marovelle.Puzzle;
+
+/// <summary>The selected level, once its world's decor is on screen.</summary>
+public interface ILevelChoseAndReadyStream : IObservable<Level>
+{
+}

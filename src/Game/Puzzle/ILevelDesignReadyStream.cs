@@ -1,0 +1,6 @@
+namespace Marovelle.Puzzle;
+
+/// <summary>The linked level design of the current language with its first dictionary parsed; replays the latest one.</summary>
+public interface ILevelDesignReadyStream : IObservable<LevelDesign>
+{
+}

@@ -1,0 +1,6 @@
+namespace Marovelle.Puzzle;
+
+/// <summary>The curtain states of the changes of world that a level selection started.</summary>
+public interface ITransitionStateByLevelSelectionStream : IObservable<TransitionState>
+{
+}

@@ -1,0 +1,4 @@
+namespace Marovelle.Puzzle;
+
+/// <summary>One curtain state, and whether the change was started from the difficulty list.</summary>
+public readonly record struct TransitionData(TransitionState state, bool byDifficulty);
