@@ -32,7 +32,7 @@ public sealed class LevelDesignAssets
             return null;
         }
 
-        string assetPath = Path.HasExtension(path) ? path : path + DesignExtension;
+        string assetPath = AssetPathOf(path);
         string? json = _assets.Load<string>(assetPath);
         if (json is null)
         {
@@ -52,6 +52,9 @@ public sealed class LevelDesignAssets
             return null;
         }
     }
+
+    /// <summary>The file a design path names inside the assets folder.</summary>
+    public static string AssetPathOf(string path) => Path.HasExtension(path) ? path : path + DesignExtension;
 
     /// <summary>
     /// Frees a design that is no longer current: the parsed trie of its first dictionary, and the

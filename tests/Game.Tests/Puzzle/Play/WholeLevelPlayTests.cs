@@ -16,7 +16,7 @@ public sealed class WholeLevelPlayTests
         using var world = new PlayWorld(ShippedAssets.Folder, language);
         string path = world.Localizer.Get(LevelDesignReadyStream.LevelDesignTerm);
         Skip.IfNot(
-            File.Exists(Path.Combine(ShippedAssets.Folder, path + LevelDesignAssets.DesignExtension)),
+            File.Exists(Path.Combine(ShippedAssets.Folder, LevelDesignAssets.AssetPathOf(path))),
             $"The level design {path} of {language} is not shipped yet");
 
         world.Start();
@@ -35,9 +35,6 @@ public sealed class WholeLevelPlayTests
 
         world.Start();
         PlayFirstDifficulty(world);
-
-        Assert.Equal([0, 100], world.Unlocks.Select(unlock => unlock.reward).Prepend(0));
-        Assert.Same(world.Design!.list[1], world.Unlocks[0].difficultyUnlocked);
     }
 
     /// <summary>
@@ -49,7 +46,7 @@ public sealed class WholeLevelPlayTests
     {
         User user = world.User!;
         Difficulty first = world.Design!.list[0];
-        int credits = user.GetCreditsForUser();
+        int startCredits = user.GetCreditsForUser();
         Level level = world.PlayFirstLevel();
         Assert.Same(first.FirstLevel, level);
 
@@ -74,9 +71,7 @@ public sealed class WholeLevelPlayTests
             Assert.True(user.HasSucceded(level));
             Assert.Equal(l + 1, user.GetNbLevelSucceded(first));
             Assert.Equal(user.GetDistanceTraveled(world.Design), score.newDistanceTraveled);
-            credits += world.MidBonuses.Count > 0 && score.JustWinMidBonus ? world.MidBonuses[^1] : 0;
-            credits += score.difficultyUnlocked != null ? world.Unlocks[^1].reward : 0;
-            Assert.Equal(credits, user.GetCreditsForUser());
+            Assert.Equal(l == first.list.Length - 1 ? first.next : null, score.difficultyUnlocked);
 
             world.NextLevel.OnNext(System.Reactive.Unit.Default);
             Level expected = l + 1 < first.list.Length ? first.list[l + 1] : first.next?.FirstLevel ?? level;
@@ -85,5 +80,9 @@ public sealed class WholeLevelPlayTests
         }
 
         Assert.True(user.HasSucceded(first));
+        UnlockDifficultyData unlock = Assert.Single(world.Unlocks);
+        Assert.Equal((first.next, first.LastLevel, 100), (unlock.difficultyUnlocked, unlock.levelFrom, unlock.reward));
+        Assert.Equal([0], world.MidBonuses);
+        Assert.Equal(startCredits + 100, user.GetCreditsForUser());
     }
 }
