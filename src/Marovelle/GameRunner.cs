@@ -1,10 +1,12 @@
 using System.Globalization;
 using Marovelle.Engine.Assets;
+using Marovelle.Engine.Audio;
 using Marovelle.Engine.Hosting;
 using Marovelle.Engine.Injection;
 using Marovelle.Engine.Localization;
 using Marovelle.Engine.Logging;
 using Marovelle.Engine.Raylib;
+using Marovelle.Engine.Raylib.Audio;
 using Marovelle.Core;
 using Marovelle.Engine.Storage;
 using Marovelle.Platform;
@@ -59,6 +61,8 @@ public static class GameRunner
         RaylibAssets.RegisterLoaders(assets, log);
         using var localizer = new Localizer(TermTable.Load(assets, log), options.Language ?? Languages.ForCulture(CultureInfo.CurrentUICulture), log);
         var loop = host.Loop;
+        using var audio = new RaylibAudioBackend(log);
+        AudioSystem.Install(loop, audio, log);
         loop.ExceptionHandler = exception => log.Exception(exception, "A frame callback failed");
         var application = InjectionContext.CreateApplication(
             new EngineServicesInstaller(log, dataFolder, store, assets, localizer, host.Ui),
