@@ -64,38 +64,49 @@ public static class GameRunner
         using var audio = new RaylibAudioBackend(log);
         AudioSystem.Install(loop, audio, log);
         loop.ExceptionHandler = exception => log.Exception(exception, "A frame callback failed");
-        var application = InjectionContext.CreateApplication(
-            new EngineServicesInstaller(log, dataFolder, store, assets, localizer, host.Ui),
-            new DesktopServicesInstaller(),
-            new SimulatedAdsInstaller(dataFolder, log),
-            new ProjectInstaller());
-        var sceneInjection = new SceneInjection(application, loop.Scenes);
-        bool screenshotSaved = true;
+        InjectionContext? application = null;
+        SceneInjection? sceneInjection = null;
         try
         {
+            application = InjectionContext.CreateApplication(
+                new EngineServicesInstaller(log, dataFolder, store, assets, localizer, host.Ui),
+                new DesktopServicesInstaller(),
+                new SimulatedAdsInstaller(dataFolder, log),
+                new ProjectInstaller());
+            sceneInjection = new SceneInjection(application, loop.Scenes);
             GameScenes.Register(loop.Scenes);
             loop.Scenes.LoadSceneAsync(GameScenes.Loading);
-            for (int frame = 1; !host.ShouldClose; frame++)
-            {
-                bool isLastFrame = frame == options.FrameLimit;
-                screenshotSaved = host.RunFrame(isLastFrame ? options.ScreenshotPath : null);
-                if (isLastFrame)
-                    break;
-            }
+            return RunFrames(host, options) ? ExitSuccess : ExitFailure;
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            log.Exception(exception, "The game stopped after an error");
+            return ExitFailure;
         }
         finally
         {
             // Scenes end before the contexts they were injected from, and textures go before the window.
             loop.Dispose();
-            sceneInjection.Dispose();
-            application.Dispose();
+            sceneInjection?.Dispose();
+            application?.Dispose();
             if (!store.Save())
                 log.Error("The stored settings could not be saved on exit");
             assets.Dispose();
             host.Dispose();
         }
+    }
 
-        return screenshotSaved ? ExitSuccess : ExitFailure;
+    /// <summary>Runs frames until the window closes or the frame limit is reached; false when the asked-for screenshot failed.</summary>
+    private static bool RunFrames(WindowHost host, LaunchOptions options)
+    {
+        for (int frame = 1; !host.ShouldClose; frame++)
+        {
+            if (frame == options.FrameLimit)
+                return host.RunFrame(options.ScreenshotPath);
+            host.RunFrame();
+        }
+
+        return true;
     }
 
     private static void PrepareDataFolder(DataFolder dataFolder, Logger log)
