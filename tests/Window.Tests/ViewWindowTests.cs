@@ -14,6 +14,7 @@ namespace Marovelle.Window.Tests;
 public sealed class ViewWindowTests(DisplayServer display)
 {
     private const int FrameBudget = 300;
+    private const int SteadyFrames = 240;
 
     [SkippableFact]
     public void ATestViewDrawsTakesARealClickAndOpensAnOverlayOverItsOwnCapture()
@@ -47,7 +48,13 @@ public sealed class ViewWindowTests(DisplayServer display)
             Assert.True(RunUntil(host, () => host.Loop.Input.IsPointerHeld), "the window never saw the press");
             pointer.Release();
             Assert.True(RunUntil(host, () => views.Clicks > 0), "the button never heard the click");
-            RunFrames(host, 2);
+            RunFrames(host, 60);
+
+            // Steady frames allocate nothing; the runtime's own one-off work may fall into the window, a
+            // single object per frame would not fit.
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            RunFrames(host, SteadyFrames);
+            Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, SteadyFrames * 16);
 
             Assert.Equal(1, views.Clicks);
             Assert.Equal(TestViews.Overlay, views.Manager.CurrentView);
