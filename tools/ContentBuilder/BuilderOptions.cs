@@ -7,10 +7,11 @@ public sealed record BuilderOptions(string Command, string AssetsFolder, SourceF
 {
     public const string Usage =
         "usage: ContentBuilder <words|dictionaries|levels|terms|verify|all> [--assets DIR] "
-        + "[--word-lists DIR] [--hunspell DIR] [--blocklists DIR]";
+        + "[--word-lists DIR] [--hunspell DIR] [--thesauri DIR] [--blocklists DIR]";
 
     private const string DefaultWordLists = "/usr/share/dict";
     private const string DefaultHunspell = "/usr/share/hunspell";
+    private const string DefaultThesauri = "/usr/share/mythes";
     private const string DefaultBlocklists = "/tmp/content-src/node_modules/naughty-words";
 
     /// <summary>Parses the arguments; null (with a message) when they make no sense.</summary>
@@ -26,6 +27,7 @@ public sealed record BuilderOptions(string Command, string AssetsFolder, SourceF
         {
             ["--word-lists"] = DefaultWordLists,
             ["--hunspell"] = DefaultHunspell,
+            ["--thesauri"] = DefaultThesauri,
             ["--blocklists"] = DefaultBlocklists,
         };
         for (int i = 1; i < args.Count; i += 2)
@@ -47,7 +49,7 @@ public sealed record BuilderOptions(string Command, string AssetsFolder, SourceF
             return null;
         }
 
-        var sources = new SourceFolders(values["--word-lists"], values["--hunspell"], values["--blocklists"]);
+        var sources = new SourceFolders(values["--word-lists"], values["--hunspell"], values["--thesauri"], values["--blocklists"]);
         return new BuilderOptions(args[0], Path.GetFullPath(assets), sources);
     }
 

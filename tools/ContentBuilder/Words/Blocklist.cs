@@ -41,6 +41,20 @@ public sealed class Blocklist
         _prefixes.Sort(StringComparer.Ordinal);
     }
 
+    /// <summary>Adds words already in board spelling.</summary>
+    public void AddWords(IEnumerable<string> words)
+    {
+        foreach (string word in words)
+        {
+            if (_words.Add(word) && word.Length >= MinimumPrefixLength)
+            {
+                _prefixes.Add(word);
+            }
+        }
+
+        _prefixes.Sort(StringComparer.Ordinal);
+    }
+
     public bool Blocks(string word)
     {
         if (_words.Contains(word))

@@ -10,6 +10,7 @@ public sealed record Language(
     SourceFile WordList,
     SourceFile? CommonWordList,
     SourceFile Stems,
+    SourceFile Thesaurus,
     string BlocklistFile,
     bool NounsAreCapitalised)
 {

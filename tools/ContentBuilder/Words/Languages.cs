@@ -11,6 +11,7 @@ public static class Languages
             new SourceFile(folders.WordLists, "american-english", "wamerican"),
             new SourceFile(folders.WordLists, "american-english-small", "wamerican-small"),
             new SourceFile(folders.Hunspell, "en_US.dic", "hunspell-en-us"),
+            new SourceFile(folders.Thesauri, "th_en_US_v2.dat", "mythes-en-us"),
             "en.json",
             false),
         new Language(
@@ -19,6 +20,7 @@ public static class Languages
             new SourceFile(folders.WordLists, "ngerman", "wngerman"),
             null,
             new SourceFile(folders.Hunspell, "de_DE.dic", "hunspell-de-de"),
+            new SourceFile(folders.Thesauri, "th_de_DE_v2.dat", "mythes-de"),
             "de.json",
             true),
         new Language(
@@ -27,6 +29,7 @@ public static class Languages
             new SourceFile(folders.WordLists, "french", "wfrench"),
             null,
             new SourceFile(folders.Hunspell, "fr.dic", "hunspell-fr"),
+            new SourceFile(folders.Thesauri, "th_fr_FR_v2.dat", "mythes-fr"),
             "fr.json",
             false),
         new Language(
@@ -35,6 +38,7 @@ public static class Languages
             new SourceFile(folders.WordLists, "italian", "witalian"),
             null,
             new SourceFile(folders.Hunspell, "it_IT.dic", "hunspell-it"),
+            new SourceFile(folders.Thesauri, "th_it_IT_v2.dat", "mythes-it"),
             "it.json",
             false),
         new Language(
@@ -43,6 +47,7 @@ public static class Languages
             new SourceFile(folders.WordLists, "spanish", "wspanish"),
             null,
             new SourceFile(folders.Hunspell, "es_ES.dic", "hunspell-es"),
+            new SourceFile(folders.Thesauri, "th_es_ES_v2.dat", "mythes-es"),
             "es.json",
             false),
     ];

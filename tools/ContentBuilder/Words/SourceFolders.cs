@@ -1,7 +1,7 @@
 namespace Marovelle.ContentBuilder.Words;
 
 /// <summary>Where the installed word sources are read from.</summary>
-public sealed record SourceFolders(string WordLists, string Hunspell, string Blocklists)
+public sealed record SourceFolders(string WordLists, string Hunspell, string Thesauri, string Blocklists)
 {
     public const string BlocklistPackage = "naughty-words (npm)";
 
@@ -18,6 +18,7 @@ public sealed record SourceFolders(string WordLists, string Hunspell, string Blo
             }
 
             AddWhenMissing(missing, language.Stems);
+            AddWhenMissing(missing, language.Thesaurus);
             AddWhenMissing(missing, new SourceFile(Blocklists, language.BlocklistFile, BlocklistPackage));
         }
 

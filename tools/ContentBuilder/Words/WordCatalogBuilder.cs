@@ -4,13 +4,17 @@ namespace Marovelle.ContentBuilder.Words;
 /// Builds a language's <see cref="WordCatalog"/> from its Debian word list and hunspell stems.
 /// Playable words are the ordinary words of both sources (no names, no abbreviations) of 2 to 9
 /// board letters. Hidden-word candidates are stems found in both sources (and, for English, in the
-/// small list of common words), of 3 letters or more, not names and not on the blocklist.
+/// small list of common words), of 3 letters or more, not names and not on the blocklist, that the
+/// thesaurus offers as a synonym in at least two meanings; the most offered come first.
 /// </summary>
 public static class WordCatalogBuilder
 {
     public const int MinWordLength = 2;
     public const int MaxWordLength = 9;
     public const int MinHiddenWordLength = 3;
+
+    /// <summary>How many thesaurus meanings must offer a word as a synonym before it can be hidden.</summary>
+    public const int MinSynonymMentions = 2;
 
     public static WordCatalog Build(Language language, Blocklist blocklist)
     {
@@ -49,9 +53,12 @@ public static class WordCatalogBuilder
             values[word] = value;
         }
 
+        var mentions = ThesaurusReader.CountSynonyms(language.Thesaurus.Path, language.Letters);
         var hidden = candidates
             .Where(word => listed.Contains(word) && (common is null || common.Contains(word)) && !blocklist.Blocks(word))
-            .OrderBy(word => values[word])
+            .Where(word => mentions.GetValueOrDefault(word) >= MinSynonymMentions)
+            .OrderByDescending(word => mentions[word])
+            .ThenBy(word => values[word])
             .ThenBy(word => word, StringComparer.Ordinal)
             .ToList();
         return new WordCatalog(language, entries, hidden, blocklist);

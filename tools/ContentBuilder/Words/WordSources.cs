@@ -34,12 +34,13 @@ public sealed class WordSources
         return catalogs;
     }
 
-    /// <summary>Every language blocks its own list and the English one, since English slurs travel.</summary>
+    /// <summary>Every language blocks its own list, the English one (English slurs travel) and the sensitive words.</summary>
     private Blocklist BlocklistFor(Language language)
     {
         var blocklist = new Blocklist();
         blocklist.AddJsonList(Path.Combine(_folders.Blocklists, language.BlocklistFile), language.Letters);
         blocklist.AddJsonList(Path.Combine(_folders.Blocklists, EnglishBlocklist), language.Letters);
+        blocklist.AddWords(SensitiveWords.All);
         return blocklist;
     }
 }

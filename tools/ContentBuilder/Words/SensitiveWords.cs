@@ -1,0 +1,17 @@
+namespace Marovelle.ContentBuilder.Words;
+
+/// <summary>
+/// Words that are not profane, so no published blocklist has them, but that a word game should not
+/// hand to a player as a puzzle: peoples, faiths and bodies. Added to every language's blocklist.
+/// </summary>
+public static class SensitiveWords
+{
+    public static IReadOnlyList<string> All { get; } =
+    [
+        "GAY", "LESBIAN", "JEW", "JEWISH", "NEGRO", "GYPSY", "ISLAMIC", "MUSLIM", "TESTIS", "TESTICLE", "STRIPPER",
+        "JUDE", "JÜDIN", "ZIGEUNER", "NEGER", "HODEN", "SCHWUL", "HURE",
+        "JUIF", "JUIVE", "NEGRE", "GITAN", "GITANE", "PEDE",
+        "EBREO", "EBREA", "NEGRO", "ZINGARO", "FROCIO",
+        "JUDIO", "JUDIA", "GITANO", "GITANA", "NEGRERO", "ISLAMICO", "MARICA",
+    ];
+}
