@@ -16,7 +16,6 @@ namespace Marovelle.Engine.Ui;
 public sealed class Canvas : UiBehaviour
 {
     private float _scaleFactor = 1f;
-    private int _screenVersion = -1;
 
     /// <summary>The place in the drawing order among sorting canvases; higher draws later (on top).</summary>
     public int SortingOrder { get; set; }
@@ -45,7 +44,6 @@ public sealed class Canvas : UiBehaviour
             if (value <= 0f || value == _scaleFactor)
                 return;
             _scaleFactor = value;
-            _screenVersion = -1;
         }
     }
 
@@ -97,16 +95,16 @@ public sealed class Canvas : UiBehaviour
         var scaler = GetComponent<CanvasScaler>();
         if (scaler is not null && scaler.Enabled)
             ScaleFactor = scaler.ComputeScaleFactor(new Vector2(screen.Width, screen.Height));
-        if (_screenVersion == screen.Version && RectTransform.SizeDelta == new Vector2(screen.Width, screen.Height) / _scaleFactor)
-            return;
-        _screenVersion = screen.Version;
+        var screenSize = new Vector2(screen.Width, screen.Height);
         var rect = RectTransform;
+        if (rect.SizeDelta == screenSize / _scaleFactor && rect.AnchoredPosition == screenSize * 0.5f && rect.LocalScale.X == _scaleFactor)
+            return;
         rect.AnchorMin = new Vector2(0.5f);
         rect.AnchorMax = new Vector2(0.5f);
         rect.Pivot = new Vector2(0.5f);
         rect.LocalScale = new Vector3(_scaleFactor, _scaleFactor, 1f);
-        rect.AnchoredPosition = new Vector2(screen.Width, screen.Height) * 0.5f;
-        rect.SizeDelta = new Vector2(screen.Width, screen.Height) / _scaleFactor;
+        rect.AnchoredPosition = screenSize * 0.5f;
+        rect.SizeDelta = screenSize / _scaleFactor;
     }
 
     protected override void OnEnable()

@@ -127,6 +127,9 @@ public abstract class Selectable : UiBehaviour, IPointerEnterHandler, IPointerEx
 
     protected override void OnEnable() => RefreshState(true);
 
+    /// <summary>Picks up a graphic added after the control, when none was given.</summary>
+    protected override void Start() => TargetGraphic ??= GetComponent<Graphic>();
+
     protected override void Update() => RefreshState(false);
 
     protected override void OnDisable()
