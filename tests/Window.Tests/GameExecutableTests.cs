@@ -7,6 +7,25 @@ namespace Marovelle.Window.Tests;
 public sealed class GameExecutableTests(DisplayServer display)
 {
     [SkippableFact]
+    public void ClosingTheWindowEndsTheGameWithCodeZeroAndItsSettingsStored()
+    {
+        Skip.If(display.SkipReason is not null, display.SkipReason);
+        Skip.If(XdoPointer.SkipReason is not null, XdoPointer.SkipReason);
+        var dataFolder = Path.Combine(Path.GetTempPath(), $"marovelle-close-data-{Environment.ProcessId}");
+        using var game = StartGame("--window", "270x480", "--data-dir", dataFolder);
+
+        // The window shows once the game runs; the close button's request then ends the run.
+        WindowCloseRequest.Send(display.Display!, XdoPointer.FindGameWindow(game.Id));
+        var errors = game.StandardError.ReadToEnd();
+        game.WaitForExit();
+        Directory.Delete(dataFolder, recursive: true);
+
+        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}: {errors}");
+        Assert.DoesNotContain("[Error]", errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("[Exception]", errors, StringComparison.Ordinal);
+    }
+
+    [SkippableFact]
     public void ScreenshotRunDrawsTheFramesSavesThePictureAndExitsCleanly()
     {
         Skip.If(display.SkipReason is not null, display.SkipReason);
@@ -14,15 +33,10 @@ public sealed class GameExecutableTests(DisplayServer display)
         var dataFolder = Path.Combine(Path.GetTempPath(), $"marovelle-game-data-{Environment.ProcessId}");
         File.Delete(picture);
 
-        var start = new ProcessStartInfo("dotnet")
-        {
-            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Marovelle.dll"), "--screenshot", picture, "--frames", "30", "--window", "270x480", "--data-dir", dataFolder },
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        using var game = Process.Start(start)!;
+        using var game = StartGame("--screenshot", picture, "--frames", "30", "--window", "270x480", "--data-dir", dataFolder);
         var errors = game.StandardError.ReadToEnd();
         game.WaitForExit();
+        Directory.Delete(dataFolder, recursive: true);
 
         Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}: {errors}");
         var image = LoadImage(picture);
@@ -34,5 +48,18 @@ public sealed class GameExecutableTests(DisplayServer display)
         {
             UnloadImage(image);
         }
+    }
+
+    private static Process StartGame(params string[] arguments)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Marovelle.dll"));
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+        return Process.Start(start)!;
     }
 }

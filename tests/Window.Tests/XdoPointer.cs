@@ -27,6 +27,13 @@ internal sealed class XdoPointer
         Run("mousemove", "--sync", "--window", window, Format(x), Format(y));
     }
 
+    /// <summary>The game window of process <paramref name="processId"/>, once it shows.</summary>
+    public static ulong FindGameWindow(int processId)
+    {
+        var found = Run("search", "--sync", "--all", "--pid", processId.ToString(CultureInfo.InvariantCulture), "--name", "^Marovelle$");
+        return ulong.Parse(found.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0], CultureInfo.InvariantCulture);
+    }
+
     public void Press() => Run("mousedown", "1");
 
     public void Release() => Run("mouseup", "1");
