@@ -34,18 +34,7 @@ public static class Program
             return 1;
         }
 
-        foreach (var catalog in catalogs)
-        {
-            Console.WriteLine(
-                $"{catalog.Language.Code}: {catalog.Words.Count} words, {catalog.HiddenWords.Count} hidden-word candidates, "
-                + $"easiest: {string.Join(' ', catalog.HiddenWords.Take(12))}");
-            for (int length = 3; length <= 9; length++)
-            {
-                var ofLength = catalog.HiddenWords.Where(w => w.Length == length).ToList();
-                Console.WriteLine($"  {length}: {ofLength.Count}: {string.Join(' ', ofLength.Where((w, i) => i % Math.Max(1, ofLength.Count / 40) == 0).Take(40))}");
-            }
-        }
-
+        WordStatistics.Print(catalogs, Console.Out);
         return 0;
     }
 
