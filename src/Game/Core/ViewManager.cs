@@ -119,12 +119,6 @@ public sealed partial class ViewManager : Behaviour
 
     public bool IsView(int idx, View view) => _views[idx].Equals(view);
 
-    protected override void Awake()
-    {
-        foreach (var view in _views)
-            view.canvas.Enabled = true;
-    }
-
     protected override void Start() => GoToView(StartupView, Action.Ignore, false, true);
 
     protected override void OnDestroy() => ReleaseCapture();

@@ -56,8 +56,9 @@ public sealed class MainScene : ISceneFactory
         scaler.ReferenceResolution = ReferenceResolution;
         scaler.ScreenMatchMode = ScreenMatchMode.MatchWidthOrHeight;
         scaler.MatchWidthOrHeight = 1f;
-        viewObject.AddComponent<GraphicRaycaster>();
+        var raycaster = viewObject.AddComponent<GraphicRaycaster>();
         ViewBehavior? controller = index == ViewConstants.Menu ? viewObject.AddComponent<MenuController>() : null;
+        controller?.Raycasters.Add(raycaster);
         return new ViewManager.View(canvas, camera, controller);
     }
 }
