@@ -3,8 +3,10 @@ using System.Reactive.Subjects;
 using Marovelle.Core;
 using Marovelle.Engine.Injection;
 using Marovelle.Engine.Logging;
+using Marovelle.Engine.Objects;
 using Marovelle.Engine.Storage;
 using Marovelle.Engine.Testing;
+using Marovelle.Engine.Ui;
 using Marovelle.Platform.Ads;
 using Marovelle.Services;
 
@@ -20,15 +22,21 @@ internal sealed class AdsFixture : IDisposable
 
     private readonly InjectionContext _context;
     private readonly CompositeDisposable _projectDisposable = new();
+    private readonly Action<Binder>? _scene;
 
     public AdsFixture(
         bool hasStopAds = false,
         AdParametersConfig? parameters = null,
         bool isProfileKnown = true,
-        Func<HeadlessHost, SimulatedAdNetwork>? network = null)
+        Func<HeadlessHost, SimulatedAdNetwork>? network = null,
+        Action<Binder>? scene = null)
     {
         Host = new HeadlessHost();
         Network = network?.Invoke(Host);
+        _scene = scene;
+        var views = new SceneObject("Views");
+        views.SetActive(false);
+        ViewManager = views.AddComponent<ViewManager>();
         PlayerPrefs = new PlayerPrefsStream(Store);
         if (isProfileKnown)
             StopAds.OnNext(hasStopAds);
@@ -57,6 +65,11 @@ internal sealed class AdsFixture : IDisposable
     public Logger Log { get; }
 
     public Probe Streams { get; } = new();
+
+    /// <summary>A view manager without views (its object inactive), so input blocking shows on the back-key flag.</summary>
+    public ViewManager ViewManager { get; }
+
+    public NativeBackClickEnableStream BackKeyEnabled { get; } = new();
 
     public int ItCount => PlayerPrefs.GetIntValue(InterstitialShouldShowAdStream.PlayerPrefsKey, 0);
 
@@ -175,7 +188,12 @@ internal sealed class AdsFixture : IDisposable
             binder.Bind<IAdParametersConfigStream>().FromInstance(new ParametersStream(fixture.Parameters));
             binder.Bind(typeof(IInterstitialAdSdk), typeof(IRewardedAdSdk), typeof(IBannerAdSdk), typeof(IAdSdkSetup)).FromInstance((object?)fixture.Network ?? fixture.Sdk);
             binder.Bind<AdApplicationKeys>().FromInstance(new AdApplicationKeys("a-key", "i-key"));
+            binder.Bind<INativeBackClickEnableStream>().FromInstance(fixture.BackKeyEnabled);
+            binder.Bind<UiSystem>().FromInstance(fixture.Host.Ui);
+            binder.Bind<ViewManager>().FromInstance(fixture.ViewManager);
+            binder.QueueForInject(fixture.ViewManager);
             binder.QueueForInject(fixture.Streams);
+            fixture._scene?.Invoke(binder);
         }
     }
 
