@@ -14,7 +14,7 @@ namespace Marovelle.Window.Tests;
 public sealed class ViewWindowTests(DisplayServer display)
 {
     private const int FrameBudget = 300;
-    private const int SteadyFrames = 240;
+    private const int SteadyFrames = 120;
 
     [SkippableFact]
     public void ATestViewDrawsTakesARealClickAndOpensAnOverlayOverItsOwnCapture()
@@ -50,11 +50,11 @@ public sealed class ViewWindowTests(DisplayServer display)
             Assert.True(RunUntil(host, () => views.Clicks > 0), "the button never heard the click");
             RunFrames(host, 60);
 
-            // Steady frames allocate nothing; the runtime's own one-off work may fall into the window, a
-            // single object per frame would not fit.
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            RunFrames(host, SteadyFrames);
-            Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, SteadyFrames * 16);
+            // Steady frames allocate nothing. The runtime's own one-off work may fall into one of two
+            // windows, but not into both; a single object per frame would show in each.
+            long first = AllocatedOver(host, SteadyFrames);
+            long second = AllocatedOver(host, SteadyFrames);
+            Assert.InRange(Math.Min(first, second), 0, SteadyFrames * 8);
 
             Assert.Equal(1, views.Clicks);
             Assert.Equal(TestViews.Overlay, views.Manager.CurrentView);
@@ -108,6 +108,13 @@ public sealed class ViewWindowTests(DisplayServer display)
         }
 
         return white;
+    }
+
+    private static long AllocatedOver(WindowHost host, int frames)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        RunFrames(host, frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     private static void RunFrames(WindowHost host, int frames)
