@@ -9,7 +9,8 @@ namespace Marovelle.Puzzle;
 /// <summary>
 /// The main scene's bindings for level designs and selection: the chooser buttons found on the scene
 /// (numbered, and their titles' terms set), the button observables the streams consume, then the
-/// level-design, selection, next-level and restart streams, created at once in this order.
+/// level-design, selection, next-level and restart streams, created at once in this order. The
+/// interstitial occasion and its due rule come from the advertising installer.
 /// </summary>
 public sealed class LevelDesignInstaller : IInstaller
 {
@@ -44,7 +45,6 @@ public sealed class LevelDesignInstaller : IInstaller
         binder.Bind<IObservable<Unit>>().WithId(BackToDifficultyButtonsId).FromInstanceIfNotNull(Clicks(_scene.BackToDifficultyButtons)!);
 
         binder.Bind<LevelDesignAssets>().AsSingle();
-        binder.Bind<IInterstitialOccasion>().To<NoInterstitialOccasion>().AsSingle();
         binder.Bind<InterstitialGate>().AsSingle();
 
         binder.BindInterfacesTo<NextLevelWantedStream>().AsSingle();

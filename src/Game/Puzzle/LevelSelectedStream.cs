@@ -21,6 +21,7 @@ public sealed class LevelSelectedStream : ILevelSelectedStream, INoLevelToPlaySt
     private readonly Subject<Unit> _noLevelToPlay = new();
     private IObservable<Level> _selections = null!;
     private CompositeDisposable _disposable = null!;
+    private ViewManager? _viewManager;
     private IObservable<Level>? _observable;
 
     [Inject]
@@ -30,7 +31,8 @@ public sealed class LevelSelectedStream : ILevelSelectedStream, INoLevelToPlaySt
         IDifficultySelectionStream difficultySelectionStream,
         IDirectLevelIndexSelectionStream directLevelIndexSelectionStream,
         IUserLoggedStream userLoggedStream,
-        [Inject(Id = ProjectInstaller.ProjectDisposableId)] CompositeDisposable disposable)
+        [Inject(Id = ProjectInstaller.ProjectDisposableId)] CompositeDisposable disposable,
+        ViewManager? viewManager = null)
     {
         ArgumentNullException.ThrowIfNull(nextLevelWantedStream);
         ArgumentNullException.ThrowIfNull(levelDesignReadyStream);
@@ -38,6 +40,7 @@ public sealed class LevelSelectedStream : ILevelSelectedStream, INoLevelToPlaySt
         ArgumentNullException.ThrowIfNull(directLevelIndexSelectionStream);
         ArgumentNullException.ThrowIfNull(userLoggedStream);
         _disposable = disposable;
+        _viewManager = viewManager;
 
         // The difficulty selection listens to this stream too: it is subscribed only when a level
         // button request is first listened to, which breaks the cycle between the two.
@@ -88,6 +91,7 @@ public sealed class LevelSelectedStream : ILevelSelectedStream, INoLevelToPlaySt
 
         if (level is null)
         {
+            _viewManager?.GoToView(ViewConstants.Menu, ViewManager.Action.Start, captureOldView: false, removeUncaptured: true);
             _noLevelToPlay.OnNext(Unit.Default);
             return false;
         }

@@ -13,6 +13,7 @@ using Marovelle.Engine.Testing;
 using Marovelle.Game.Tests.Core;
 using Marovelle.Platform.RemoteConfig;
 using Marovelle.Puzzle;
+using Marovelle.Services;
 
 namespace Marovelle.Game.Tests.Puzzle.Play;
 
@@ -68,6 +69,8 @@ internal sealed class PlayWorld : IDisposable
     public MemoryRemoteConfigBridge RemoteConfig { get; } = new();
 
     public Subject<string> LanguageChoices { get; } = new();
+
+    public ScriptedAds Ads { get; } = new();
 
     public GameStream GameStream { get; }
 
@@ -275,6 +278,7 @@ internal sealed class PlayWorld : IDisposable
         public void InstallBindings(Binder binder)
         {
             binder.BindInterfacesAndSelfTo<ViewChangedStream>().AsSingle();
+            binder.Bind(typeof(IInterstitialShouldShowAdStream), typeof(IInterstitialOccasion), typeof(IRewardedEndedStream)).FromInstance(world.Ads);
             binder.Bind<GameStream>().FromInstance(world.GameStream);
             binder.QueueForInject(world.GameStream);
             binder.Bind<ILanguageSelectionStream>().FromInstance(new ChosenLanguages(world.LanguageChoices));
@@ -282,6 +286,7 @@ internal sealed class PlayWorld : IDisposable
             binder.BindInterfacesTo<UserScoreStream>().AsSingle();
             binder.BindInterfacesTo<UserUnlockDifficultyStream>().AsSingle();
             binder.BindInterfacesTo<UserWinMidProgressionBonus>().AsSingle();
+            binder.BindInterfacesTo<UserReceiveBonusFromRewardedStream>().AsSingle();
             binder.BindInterfacesTo<UserBonusWordsProgressionStream>().AsSingle();
             binder.BindInterfacesTo<UserBonusWordsWonStream>().AsSingle();
             binder.Bind<CompositeDisposable>().FromInstance(new CompositeDisposable()).DisposedWithContext();
