@@ -236,6 +236,18 @@ public sealed class RectTransform : Component
     /// <summary>True when the screen point (pixels, y up) lies inside the rectangle.</summary>
     public bool ContainsScreenPoint(Vector2 screenPoint) => ScreenPointToLocalPoint(screenPoint, out var local) && Rect.Contains(local);
 
+    /// <summary>Children that looked for a parent rectangle before this one existed find it now.</summary>
+    protected override void Awake()
+    {
+        var children = SceneObject.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GetComponent<RectTransform>();
+            if (child is not null && child._isParentKnown && child._parent is null)
+                child.OnParentChanged();
+        }
+    }
+
     protected internal override void OnParentChanged()
     {
         _isParentKnown = false;

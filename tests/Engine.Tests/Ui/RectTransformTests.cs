@@ -1,4 +1,5 @@
 using System.Numerics;
+using Marovelle.Engine.Objects;
 using Marovelle.Engine.Ui;
 
 namespace Marovelle.Engine.Tests.Ui;
@@ -118,6 +119,21 @@ public sealed class RectTransformTests : IDisposable
 
         rect.LocalScale = new Vector3(0f, 1f, 1f);
         Assert.False(rect.ScreenPointToLocalPoint(new Vector2(500f, 1000f), out _));
+    }
+
+    [Fact]
+    public void AChildPlacedBeforeItsParentHadARectangleFollowsItOnceItHasOne()
+    {
+        var parent = new SceneObject("Parent", _ui.Root.SceneObject);
+        var child = RectTransform.Create("Child", parent);
+        child.Stretch();
+        Assert.Equal(Vector2.Zero, child.Rect.Size);
+
+        var parentRect = parent.AddComponent<RectTransform>();
+        parentRect.SizeDelta = new Vector2(300f, 200f);
+
+        Assert.Equal(new Vector2(300f, 200f), child.Rect.Size);
+        Assert.Equal(parentRect.GetScreenBounds(), child.GetScreenBounds());
     }
 
     public void Dispose() => _ui.Dispose();
