@@ -43,6 +43,27 @@ public sealed class LevelRulesTests
         Assert.Contains(fault, check.Fault, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void ALevelWhoseSecondWordCannotGoFirstIsPlayableButNotOrderRobust()
+    {
+        // DEAL's D and E stand two rows apart until LOOSE has left the board.
+        var level = LevelFactory.Create(
+            ["LOOSE", "DEAL"],
+            new BoardLayout(3, 3, "ELELASDOO", [new(1, 1), new(3, 1), new(4, 0), new(0, 0), new(2, 1), new(3, 0), new(0, 1), new(1, 0), new(2, 0)]),
+            0,
+            Tutorial.None);
+        var dictionary = new ByteTrie();
+        dictionary.Add("LOOSE", 1);
+        dictionary.Add("DEAL", 1);
+
+        var relaxed = LevelRules.Check(level, dictionary, mustBeOrderRobust: false);
+        var strict = LevelRules.Check(level, dictionary, mustBeOrderRobust: true);
+
+        Assert.True(relaxed.IsPlayable, relaxed.Fault);
+        Assert.False(relaxed.IsOrderRobust);
+        Assert.False(strict.IsPlayable);
+    }
+
     [Theory]
     [InlineData(3, 2, 2)]
     [InlineData(5, 5, 4)]

@@ -166,9 +166,10 @@ public static class LevelRules
     }
 
     /// <summary>
-    /// Visits every set of words a player can find on their cells, in any order. A set after which no
-    /// remaining word lies on its cells is a dead end: the game must then report the board locked, so
-    /// that the player knows to restart.
+    /// Visits every set of words a player can find on their cells, in any order. The level works in
+    /// every order when each remaining word lies on its cells after every such set. A set after which
+    /// no remaining word does is a dead end: the game must then report the board locked, so that the
+    /// player knows to restart.
     /// </summary>
     private static LevelCheck ExploreFindingOrders(BoardReplay replay)
     {
@@ -190,8 +191,14 @@ public static class LevelRules
             bool anyTraceable = false;
             for (int k = 0; k < replay.WordCount; k++)
             {
-                if ((found & (1 << k)) != 0 || !replay.IsTraceableOnItsCells(state, k))
+                if ((found & (1 << k)) != 0)
                 {
+                    continue;
+                }
+
+                if (!replay.IsTraceableOnItsCells(state, k))
+                {
+                    isOrderRobust = false;
                     continue;
                 }
 
@@ -205,7 +212,6 @@ public static class LevelRules
 
             if (!anyTraceable)
             {
-                isOrderRobust = false;
                 if (state.playable)
                 {
                     return LevelCheck.Failed(Format("after the words of set {0} no word lies on its cells, yet the board is not reported locked", found));
