@@ -4,6 +4,7 @@ using Marovelle.Core;
 using Marovelle.Engine.Injection;
 using Marovelle.Engine.Objects;
 using Marovelle.Engine.Ui.Controls;
+using Marovelle.Puzzle;
 
 namespace Marovelle.Services;
 
@@ -55,7 +56,8 @@ public sealed class UniRxAdsButton : Behaviour
             .Select(_ =>
             {
                 _viewManager.SetRaycastEnabled(false);
-                return _occasion.Run(!_hasStopAds && _isPacingReady);
+                bool isAllowed = !_hasStopAds && _isPacingReady;
+                return isAllowed && _occasion.IsReady() ? _occasion.Show() : Observable.Return(false);
             })
             .Switch()
             .Select(_ =>
