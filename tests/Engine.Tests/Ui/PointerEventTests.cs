@@ -98,6 +98,28 @@ public sealed class PointerEventTests : IDisposable
     }
 
     [Fact]
+    public void TurningEventsOffEndsAPressWithoutAClick()
+    {
+        var button = _ui.Add<Image>("Button", Vector2.Zero, new Vector2(100f, 100f)).SceneObject.AddComponent<Button>();
+        int clicks = 0;
+        button.OnClick.Subscribe(_ => clicks++);
+        _ui.Host.Step();
+        _ui.Host.Input.PointerDown(_ui.ToInput(new Vector2(500f, 500f)));
+        _ui.Host.Step();
+        Assert.Equal(SelectionState.Pressed, button.CurrentSelectionState);
+
+        _ui.Host.Ui.Events.IsEnabled = false;
+        _ui.Host.Step();
+        _ui.Host.Ui.Events.IsEnabled = true;
+        _ui.Host.Input.PointerUp();
+        _ui.Host.Step();
+
+        Assert.Equal(0, clicks);
+        Assert.Null(_ui.Host.Ui.Events.Pointer.PointerPress);
+        Assert.Equal(SelectionState.Highlighted, button.CurrentSelectionState);
+    }
+
+    [Fact]
     public void ColourTintFollowsHoverPressAndCanvasGroupInteractable()
     {
         var image = _ui.Add<Image>("Button", Vector2.Zero, new Vector2(100f, 100f));

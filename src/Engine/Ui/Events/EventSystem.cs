@@ -37,7 +37,7 @@ public sealed class EventSystem
         _ui = ui;
     }
 
-    /// <summary>While false no pointer events are sent (a press in progress is kept).</summary>
+    /// <summary>While false no pointer events are sent; a press in progress is ended without a click.</summary>
     public bool IsEnabled { get; set; } = true;
 
     public float DragThreshold { get; set; } = DefaultDragThreshold;
@@ -71,7 +71,12 @@ public sealed class EventSystem
     internal void Process(GameLoop loop)
     {
         if (!IsEnabled)
+        {
+            if (_data.IsPressed)
+                Release(null);
             return;
+        }
+
         var input = loop.Input;
         var position = new Vector2(input.PointerPosition.X, loop.Screen.Height - input.PointerPosition.Y);
         _data.Delta = _hasPosition ? position - _data.Position : Vector2.Zero;

@@ -7,9 +7,11 @@ namespace Marovelle.Engine.Ui.Masking;
 /// Clips the graphics beneath to this rectangle (less <see cref="Padding"/>), intersected with any clip above.
 /// A maskable graphic wholly outside is culled: not drawn, not hit, and told through
 /// <see cref="Graphic.OnCullStateChanged"/>. Pointer hits outside the rectangle do not reach the graphics beneath.
-/// The clip is the rectangle's screen bounds, so a rotated mask clips to its bounding box.
+/// The clip is the rectangle's screen bounds, so a rotated mask clips to its bounding box. Clipping is
+/// worked out in the layout step for enabled canvases only, so under a disabled canvas the cull states
+/// keep their last values.
 /// </summary>
-public sealed class RectMask2D : UiBehaviour, IClipper, ICanvasRaycastFilter
+public class RectMask2D : UiBehaviour, IClipper, ICanvasRaycastFilter
 {
     /// <summary>Insets of the clip area: X left, Y bottom, Z right, W top.</summary>
     public Vector4 Padding { get; set; }
@@ -22,7 +24,7 @@ public sealed class RectMask2D : UiBehaviour, IClipper, ICanvasRaycastFilter
     bool IClipper.IsOwnGraphicDrawn => true;
 
     /// <summary>The clip area in screen pixels, y up.</summary>
-    public Rect GetClipRect()
+    public virtual Rect GetClipRect()
     {
         var bounds = RectTransform.GetScreenBounds();
         var scale = RectTransform.LocalToScreen;
@@ -33,5 +35,5 @@ public sealed class RectMask2D : UiBehaviour, IClipper, ICanvasRaycastFilter
         return Rect.FromMinMax(min, Vector2.Max(min, max));
     }
 
-    public bool IsRaycastLocationValid(Vector2 screenPoint) => GetClipRect().Contains(screenPoint);
+    public virtual bool IsRaycastLocationValid(Vector2 screenPoint) => GetClipRect().Contains(screenPoint);
 }
