@@ -9,7 +9,6 @@ using Marovelle.Engine.Objects;
 using Marovelle.Engine.Raylib;
 using Marovelle.Engine.Storage;
 using Marovelle.Platform.Ads;
-using Marovelle.Puzzle;
 using Marovelle.Services;
 using static Raylib_cs.Raylib;
 
@@ -43,7 +42,7 @@ public sealed class SimulatedAdvertisingWindowTests(DisplayServer display)
         Assert.True(game.RunFramesUntil(() => game.Interstitials.IsReady()), "no interstitial was cached");
 
         var outcomes = new List<bool>();
-        using var occasion = new InterstitialGate(game.Streams.Occasion, game.PlayerPrefs).Pass(game.IsDue()).Subscribe(outcomes.Add);
+        using var occasion = game.Streams.Occasion.Run(game.IsDue()).Subscribe(outcomes.Add);
         Assert.True(game.RunFramesUntil(() => game.Overlay.IsShowing), "the placeholder was not drawn");
         Assert.True(host.RunFrame(path));
         for (int frame = 0; frame < 30; frame++)

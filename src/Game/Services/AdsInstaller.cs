@@ -20,7 +20,6 @@ public sealed class AdsInstaller : IInstaller
         binder.BindInterfacesAndSelfTo<InterstialSeenCounter>().AsSingle();
         binder.BindInterfacesAndSelfTo<InterstitialShouldShowAdStream>().AsSingle();
         binder.BindInterfacesAndSelfTo<InterstitialShowStream>().AsSingle();
-        // Replaces the level-play streams' occasion without advertising, bound before this installer.
         binder.BindInterfacesAndSelfTo<InterstitialOccasion>().AsSingle();
         binder.BindInterfacesAndSelfTo<RewardedReadyStream>().AsSingle();
         binder.BindInterfacesAndSelfTo<RewardedEndedStream>().AsSingle();

@@ -4,7 +4,6 @@ using Marovelle.Core;
 using Marovelle.Engine.Injection;
 using Marovelle.Engine.Objects;
 using Marovelle.Engine.Ui.Controls;
-using Marovelle.Puzzle;
 
 namespace Marovelle.Services;
 
@@ -56,8 +55,7 @@ public sealed class UniRxAdsButton : Behaviour
             .Select(_ =>
             {
                 _viewManager.SetRaycastEnabled(false);
-                bool isAllowed = !_hasStopAds && _isPacingReady;
-                return isAllowed && _occasion.IsReady() ? _occasion.Show() : Observable.Return(false);
+                return _occasion.Run(!_hasStopAds && _isPacingReady);
             })
             .Switch()
             .Select(_ =>

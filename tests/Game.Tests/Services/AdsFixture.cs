@@ -8,7 +8,6 @@ using Marovelle.Engine.Storage;
 using Marovelle.Engine.Testing;
 using Marovelle.Engine.Ui;
 using Marovelle.Platform.Ads;
-using Marovelle.Puzzle;
 using Marovelle.Services;
 
 namespace Marovelle.Game.Tests.Services;
@@ -80,11 +79,16 @@ internal sealed class AdsFixture : IDisposable
 
     public void StepSeconds(double seconds) => Step((int)Math.Round(seconds / FrameSeconds));
 
-    /// <summary>Runs one occasion through the level-play requests' gate: true counts it in "ItCount".</summary>
+    /// <summary>Runs one next-level occasion as the level-play requests do: true counts it in "ItCount".</summary>
     public List<bool> RunOccasion(bool isWanted)
     {
         var outcomes = new List<bool>();
-        new InterstitialGate(Streams.Occasion, PlayerPrefs).Pass(isWanted).Subscribe(outcomes.Add);
+        Streams.Occasion.Run(isWanted).Subscribe(outcome =>
+        {
+            outcomes.Add(outcome);
+            if (outcome)
+                PlayerPrefs.IncreaseIntValue(InterstitialShouldShowAdStream.PlayerPrefsKey);
+        });
         return outcomes;
     }
 

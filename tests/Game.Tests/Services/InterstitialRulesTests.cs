@@ -209,12 +209,4 @@ public sealed class InterstitialRulesTests
 
         Assert.Equal(["android key a-key", "ios key i-key", "interstitial init", "rewarded fetch"], ads.Sdk.Calls);
     }
-
-    [Fact]
-    public void TheAdvertisingInstallerReplacesTheOccasionWithoutAdvertisingBoundBeforeIt()
-    {
-        using var ads = new AdsFixture(scene: binder => binder.Bind<Marovelle.Puzzle.IInterstitialOccasion>().To<Marovelle.Puzzle.NoInterstitialOccasion>().AsSingle());
-
-        Assert.IsType<InterstitialOccasion>(ads.Streams.Occasion);
-    }
 }
