@@ -205,10 +205,12 @@ public sealed partial class Animator : Behaviour
     {
         if (transition.HasExitTime && NormalizedTime(_current) < transition.ExitTime)
             return false;
-        foreach (var condition in transition.Conditions)
+        // Indexed, as a foreach over the read-only list would allocate an enumerator every frame.
+        var conditions = transition.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
         {
-            int index = _controller!.FindParameter(condition.Parameter);
-            if (index < 0 || !Holds(condition, _values[index]))
+            int index = _controller!.FindParameter(conditions[i].Parameter);
+            if (index < 0 || !Holds(conditions[i], _values[index]))
                 return false;
         }
 
