@@ -42,8 +42,15 @@ public sealed class SceneInstaller : Behaviour, IInstaller
         binder.BindInterfacesAndSelfTo<OtherAppsStream>().AsSingle();
         binder.BindInterfacesAndSelfTo<OnNativeBackClickedAsObservable>().AsSingle();
         binder.BindInterfacesAndSelfTo<NativeBackClickEnableStream>().AsSingle();
+        binder.BindInterfacesAndSelfTo<NativeBackClickOnHomeStream>().AsSingle();
         binder.BindInterfacesAndSelfTo<UserCreditsStream>().AsSingle();
         binder.BindInterfacesAndSelfTo<HintMovementStream>().AsSingle();
+        binder.BindInterfacesAndSelfTo<UserScoreStream>().AsSingle();
+        binder.BindInterfacesAndSelfTo<UserUnlockDifficultyStream>().AsSingle();
+        binder.BindInterfacesAndSelfTo<UserWinMidProgressionBonus>().AsSingle();
+        binder.BindInterfacesAndSelfTo<UserProgressionStream>().AsSingle();
+        binder.BindInterfacesAndSelfTo<UserBonusWordsProgressionStream>().AsSingle();
+        binder.BindInterfacesAndSelfTo<UserBonusWordsWonStream>().AsSingle();
 
         binder.Bind<CompositeDisposable>().FromInstance(_sceneDisposable);
     }

@@ -33,6 +33,12 @@ public sealed class ContainerTests : IDisposable
     private readonly Dictionary<string, FakeToggle> _toggles = [];
     private readonly FakeLinkOpener _opener = new();
     private readonly FakeShare _share = new();
+    private readonly PushedViewChanges _viewChanges = new();
+    private readonly PushedDifficultySelection _difficultySelection = new();
+    private readonly PressedBackKey _backKey = new();
+    private readonly PushedLevelSelection _levelSelection = new();
+    private readonly PushedSolutions _solutions = new();
+    private readonly PushedLevelDesigns _levelDesigns = new();
     private readonly InjectionContext _application;
     private readonly SceneObject _installerObject;
     private readonly SceneInstaller _sceneInstaller;
@@ -58,7 +64,7 @@ public sealed class ContainerTests : IDisposable
         _sceneInstaller = _installerObject.AddComponent<SceneInstaller>();
         _sceneInstaller._userStream = new SceneObject("User").AddComponent<UserStream>();
         _sceneInstaller._scoreStream = new SceneObject("Score").AddComponent<ScoreStream>();
-        _sceneInstaller._gameStream = new GameStream();
+        _sceneInstaller._gameStream = new SceneObject("Game").AddComponent<GameStream>();
     }
 
     public void Dispose()
@@ -220,6 +226,45 @@ public sealed class ContainerTests : IDisposable
         Assert.Equal([200, 210], credits);
     }
 
+    [Fact]
+    public void DistanceIncludesTheLevelJustWonAndFollowsTheLevelDesign()
+    {
+        var probe = InstallScene();
+        var distances = new List<int>();
+        probe.Progression.Subscribe(distances.Add);
+        // The delivered profile and its language each give the distance once.
+        var design = LevelDesigns.Make([2, 2], [100, 300]);
+        _levelDesigns.Push(design);
+        _host.Step(10);
+
+        _levelSelection.Push(design.FirstLevel);
+        _solutions.Push(new Solution { Level = design.FirstLevel, GameOverReason = Solution.GameOverReasonEnum.MaxWords });
+        var larger = LevelDesigns.Make([2, 2], [1000, 300]);
+        _levelDesigns.Push(larger);
+
+        Assert.Equal([0, 0, 50, 500], distances);
+    }
+
+    [Theory]
+    [InlineData(true, ViewConstants.Splash, false, new[] { true })]
+    [InlineData(true, ViewConstants.Splash, true, new[] { false })]
+    [InlineData(true, ViewConstants.Menu, false, new bool[0])]
+    [InlineData(false, ViewConstants.Splash, false, new bool[0])]
+    public void BackKeyOnTheTitleViewTellsWhetherADifficultyIsSelected(bool welcomeDone, int viewIn, bool difficultySelected, bool[] expected)
+    {
+        var probe = InstallScene();
+        var presses = new List<bool>();
+        probe.BackOnHome.Subscribe(presses.Add);
+        _difficultySelection.Push(difficultySelected ? LevelDesigns.Make([1]).list[0] : null);
+        if (welcomeDone)
+            probe.WelcomeDoneObserver.OnNext(Unit.Default);
+        _viewChanges.Push(new ViewChangeData(viewIn, ViewConstants.Menu, "Back"));
+
+        _backKey.Press();
+
+        Assert.Equal(expected, presses);
+    }
+
     private Probe InstallScene(Action<Binder>? more = null)
     {
         var probe = new Probe();
@@ -228,7 +273,9 @@ public sealed class ContainerTests : IDisposable
             _sceneInstaller,
             new InlineInstaller(binder =>
             {
+                binder.Bind<IOnNativeBackClickedAsObservable>().FromInstance(_backKey);
                 more?.Invoke(binder);
+                binder.QueueForInject(_sceneInstaller._gameStream!);
                 binder.QueueForInject(probe);
             }));
         return probe;
@@ -247,6 +294,12 @@ public sealed class ContainerTests : IDisposable
         foreach (var id in new[] { SoundActivationStream.ToggleSoundId, VibrationActivationStream.ToggleVibrationId })
             binder.Bind<IToggleControl>().WithId(id).FromInstance(_toggles[id] = new FakeToggle(_journal, id));
         binder.Bind<List<string>>().FromInstance(_journal);
+        binder.Bind<ILevelSelectedStream>().FromInstance(_levelSelection);
+        binder.Bind<ISolutionStream>().FromInstance(_solutions);
+        binder.Bind<IBonusWordStream>().FromInstance(new PushedBonusWords());
+        binder.Bind<ILevelDesignReadyStream>().FromInstance(_levelDesigns);
+        binder.Bind<IDifficultySelectionStream>().FromInstance(_difficultySelection);
+        binder.Bind<IViewChangedStream>().FromInstance(_viewChanges);
     }
 
     private sealed class CreationProbe
@@ -285,5 +338,11 @@ public sealed class ContainerTests : IDisposable
 
         [Inject]
         public IUserLanguageSelectedStream UserLanguage = null!;
+
+        [Inject]
+        public INativeBackClickOnHomeStream BackOnHome = null!;
+
+        [Inject]
+        public IUserProgressionStream Progression = null!;
     }
 }

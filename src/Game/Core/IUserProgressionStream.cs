@@ -1,0 +1,6 @@
+namespace Marovelle.Core;
+
+/// <summary>The distance the player has travelled, for the current language's level design; replayed.</summary>
+public interface IUserProgressionStream : IObservable<int>
+{
+}
