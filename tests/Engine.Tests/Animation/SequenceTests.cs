@@ -167,6 +167,21 @@ public sealed class SequenceTests : IDisposable
         Assert.False(sequence.IsActive);
     }
 
+    [Theory]
+    [InlineData(12, 1.12f)]
+    [InlineData(17, 1f)]
+    public void APopInAtSixtyFramesASecondPeaksAndRestsOnTheFramesItShould(int frames, float expected)
+    {
+        var sequence = new Sequence()
+            .Insert(0f, Tween.To(() => _a, v => _a = v, 1.12f, 0.2f).From(0f))
+            .Insert(0.2f, Tween.To(() => _a, v => _a = v, 1f, 0.08f));
+        sequence.Play();
+
+        _host.Step(frames);
+
+        Assert.Equal(expected, _a, 3);
+    }
+
     [Fact]
     public void ATweenThatStartedOrSitsInASequenceCannotBePlacedAgain()
     {
