@@ -224,6 +224,24 @@ internal sealed class PlayWorld : IDisposable
             Back = new SceneObject("Back", root).AddComponent<RxButton>();
             LevelButtonsRoot = new SceneObject("Levels", root);
             DifficultyGroupRoot = new SceneObject("Difficulties", root);
+
+            // Made in reverse so that sibling order, not creation order, numbers them.
+            for (int i = 2; i >= 0; i--)
+            {
+                var button = new SceneObject("Level" + i, LevelButtonsRoot).AddComponent<ChooserButton>();
+                button.SceneObject.SetSiblingIndex(0);
+                LevelButtons.Insert(0, button);
+            }
+
+            foreach (int count in new[] { 3, 3 })
+            {
+                var group = new SceneObject("Group", DifficultyGroupRoot).AddComponent<ChooserGroup>();
+                Groups.Add(group);
+                for (int i = 0; i < count; i++)
+                {
+                    DifficultyButtons.Add(new SceneObject("Difficulty", group.SceneObject).AddComponent<ChooserButton>());
+                }
+            }
             SceneObjects = new LevelDesignSceneObjects
             {
                 ResetLevelButtons = [Reset],
@@ -235,6 +253,12 @@ internal sealed class PlayWorld : IDisposable
                 DifficultyGroupRoot = DifficultyGroupRoot,
             };
         }
+
+        public List<ChooserButton> LevelButtons { get; } = [];
+
+        public List<ChooserGroup> Groups { get; } = [];
+
+        public List<ChooserButton> DifficultyButtons { get; } = [];
 
         public RxButton Reset { get; }
 
@@ -341,12 +365,20 @@ internal sealed class PlayWorld : IDisposable
             ITutoStartStream tutorials,
             IShowLockedHelpPopupStream lockedHelp,
             ViewChangedStream views,
-            PlayerPrefsStream prefs)
+            PlayerPrefsStream prefs,
+            ISolutionStream solutions,
+            IGoodWordStream goodWords,
+            IBadWordStream badWords,
+            IBonusWordStream bonusWords,
+            IUserReceiveBonusFromRewardedStream rewardedBonuses,
+            IGameEndStream gameEnds,
+            IShowUseHintConfirmPopupStream hintPopups)
         {
             foreach (object stream in new object[]
             {
                 users, designs, levels, noLevel, nextLevel, restarts, resetPopups, words, judgements, boards, scores, unlocks,
                 midBonuses, bonusWordSteps, bonusWordProgress, difficulties, levelsReady, tries, gameStarts, tutorials, lockedHelp, views, prefs,
+                solutions, goodWords, badWords, bonusWords, rewardedBonuses, gameEnds, hintPopups,
             })
             {
                 foreach (Type contract in stream.GetType().GetInterfaces().Append(stream.GetType()))
