@@ -3,7 +3,7 @@ using Marovelle.Engine.Objects;
 namespace Marovelle.Puzzle;
 
 /// <summary>What the main scene sets on its level-design installer: the buttons and the chooser roots.</summary>
-public sealed class LevelDesignSceneObjects
+public sealed record LevelDesignSceneObjects
 {
     public RxButton[]? ResetLevelButtons { get; init; }
 

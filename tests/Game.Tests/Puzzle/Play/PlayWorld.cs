@@ -32,7 +32,11 @@ internal sealed class PlayWorld : IDisposable
     private readonly Probe _probe = new();
     private readonly CultureScope _culture = new(System.Globalization.CultureInfo.CurrentCulture.Name);
 
-    public PlayWorld(string assetsRoot, string language = Languages.English, Action<Binder>? overrides = null)
+    public PlayWorld(
+        string assetsRoot,
+        string language = Languages.English,
+        Action<Binder>? overrides = null,
+        Func<LevelDesignSceneObjects, LevelDesignSceneObjects>? sceneObjects = null)
     {
         Host = new HeadlessHost();
         Log = new Logger(Sink);
@@ -44,7 +48,7 @@ internal sealed class PlayWorld : IDisposable
         _application = InjectionContext.CreateApplication(new ServicesInstaller(this), new ProjectInstaller());
         _scene = _application.CreateChild(
             new MainSceneStandIn(this),
-            new LevelDesignInstaller(Buttons.SceneObjects),
+            new LevelDesignInstaller(sceneObjects?.Invoke(Buttons.SceneObjects) ?? Buttons.SceneObjects),
             new LevelPlayInstaller(),
             new GameInstaller(),
             new OverridesInstaller(this, overrides));

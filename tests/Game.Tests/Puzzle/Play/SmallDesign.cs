@@ -9,7 +9,11 @@ namespace Marovelle.Game.Tests.Puzzle.Play;
 /// </summary>
 internal sealed class SmallDesign : IDisposable
 {
-    public SmallDesign(Action<TestAssets>? moreAssets = null, Action<PlayWorld>? beforeStart = null)
+    public SmallDesign(
+        Action<TestAssets>? moreAssets = null,
+        Action<PlayWorld>? beforeStart = null,
+        Action<Marovelle.Engine.Injection.Binder>? overrides = null,
+        Func<LevelDesignSceneObjects, LevelDesignSceneObjects>? sceneObjects = null)
     {
         Assets = new TestAssets();
         Assets.WriteDesign(
@@ -18,7 +22,7 @@ internal sealed class SmallDesign : IDisposable
             [("TOP/SEA", ["SEA", "TOP"]), ("PEN/BOX", ["BOX", "PEN"]), ("CUP/TEA", ["TEA", "CUP"])],
             [("OWL/BAT", ["BAT", "OWL"]), ("FOX/HEN", ["HEN", "FOX"])]);
         moreAssets?.Invoke(Assets);
-        World = new PlayWorld(Assets.Root);
+        World = new PlayWorld(Assets.Root, overrides: overrides, sceneObjects: sceneObjects);
         beforeStart?.Invoke(World);
         World.Start();
     }
