@@ -68,6 +68,19 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void ACurveEaseMapsTheProgressThroughTheCurve()
+    {
+        var stepped = new AnimationCurve(new Keyframe(0f, 0f, 0f, float.PositiveInfinity), new Keyframe(0.5f, 0.8f, 0f, float.PositiveInfinity), new Keyframe(1f, 1f));
+        Linear(10f, 0.5f).SetEase(stepped);
+
+        Step(3);
+        Assert.Equal(0f, _value);
+        Step(2);
+
+        Assert.Equal(8f, _value, 4);
+    }
+
+    [Fact]
     public void AZeroTimeScaleHoldsScaledTweensWhileUnscaledOnesKeepMoving()
     {
         float unscaled = 0f;
