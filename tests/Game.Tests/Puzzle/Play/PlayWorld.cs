@@ -36,7 +36,8 @@ internal sealed class PlayWorld : IDisposable
         string assetsRoot,
         string language = Languages.English,
         Action<Binder>? overrides = null,
-        Func<LevelDesignSceneObjects, LevelDesignSceneObjects>? sceneObjects = null)
+        Func<LevelDesignSceneObjects, LevelDesignSceneObjects>? sceneObjects = null,
+        bool listenToRewards = true)
     {
         Host = new HeadlessHost();
         Log = new Logger(Sink);
@@ -52,7 +53,7 @@ internal sealed class PlayWorld : IDisposable
             new LevelPlayInstaller(),
             new GameInstaller(),
             new OverridesInstaller(this, overrides));
-        Record();
+        Record(listenToRewards);
     }
 
     public HeadlessHost Host { get; }
@@ -192,7 +193,7 @@ internal sealed class PlayWorld : IDisposable
         _culture.Dispose();
     }
 
-    private void Record()
+    private void Record(bool listenToRewards)
     {
         Add(Resolve<IUserLoggedStream>().Subscribe(user => User = user));
         Add(Resolve<ILevelDesignReadyStream>().Subscribe(design =>
@@ -205,10 +206,14 @@ internal sealed class PlayWorld : IDisposable
         Add(Resolve<IGameboardStateStream>().Subscribe(board => Board = board));
         Add(Resolve<IWordValidationStream>().Subscribe(Judgements.Add));
         Add(GameStream.GetGameOverStream().Subscribe(GameOvers.Add));
-        Add(Resolve<IUserScoreStream>().Subscribe(Scores.Add));
-        Add(Resolve<IUserUnlockDifficultyStream>().Subscribe(Unlocks.Add));
-        Add(Resolve<IUserWinMidProgressionBonus>().Subscribe(MidBonuses.Add));
-        Add(Resolve<IUserBonusWordsWonStream>().Subscribe(BonusWordSteps.Add));
+        if (listenToRewards)
+        {
+            Add(Resolve<IUserScoreStream>().Subscribe(Scores.Add));
+            Add(Resolve<IUserUnlockDifficultyStream>().Subscribe(Unlocks.Add));
+            Add(Resolve<IUserWinMidProgressionBonus>().Subscribe(MidBonuses.Add));
+            Add(Resolve<IUserBonusWordsWonStream>().Subscribe(BonusWordSteps.Add));
+        }
+
         Add(Resolve<ILevelResetStream>().Subscribe(Restarts.Add));
         Add(Resolve<IShowLevelResetConfirmPopupStream>().Subscribe(_ => PopupRequests++));
     }
