@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
+using Marovelle.Engine.Ui;
 using Marovelle.Engine.Ui.Rendering;
 
 namespace Marovelle.Puzzle;
@@ -40,6 +41,14 @@ public sealed class Difficulty
     /// <summary>The difficulty's banner picture, set like <see cref="Sprite"/>.</summary>
     [JsonIgnore]
     public Sprite? Banner { get; set; }
+
+    /// <summary>The label showing the difficulty's localised name, set like <see cref="Sprite"/>.</summary>
+    [JsonIgnore]
+    public Text? LocalizedNameText { get; set; }
+
+    /// <summary>The text of <see cref="LocalizedNameText"/>; empty while no label shows the difficulty.</summary>
+    [JsonIgnore]
+    public string LocalizedName => LocalizedNameText?.Value ?? string.Empty;
 
     [JsonIgnore]
     public Level FirstLevel => list[0];

@@ -1,6 +1,9 @@
 using Marovelle.Core;
 using Marovelle.Engine.Localization;
 using Marovelle.Engine.Logging;
+using Marovelle.Engine.Objects;
+using Marovelle.Engine.Testing;
+using Marovelle.Engine.Ui;
 using Marovelle.Puzzle;
 
 namespace Marovelle.Game.Tests.Puzzle;
@@ -70,6 +73,19 @@ public sealed class LevelDesignTests
         {
             Assert.Equal("Niveau 13", design.list[0].list[2].LocalizedName);
         }
+    }
+
+    [Fact]
+    public void DifficultyNameIsItsLabelsTextOrEmpty()
+    {
+        using var host = new HeadlessHost();
+        var difficulty = new Difficulty();
+        Assert.Equal(string.Empty, difficulty.LocalizedName);
+
+        difficulty.LocalizedNameText = new SceneObject("Title").AddComponent<Text>();
+        difficulty.LocalizedNameText.Value = "Forêt";
+
+        Assert.Equal("Forêt", difficulty.LocalizedName);
     }
 
     [Fact]
