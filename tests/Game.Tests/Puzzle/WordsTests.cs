@@ -11,18 +11,30 @@ public sealed class WordsTests
     private static readonly byte[] ValidData = DictionaryFile.Write(TrieOf(("SEA", 3), ("TOP", 4)));
 
     [Fact]
-    public async Task AsyncLoadIsColdAndParsesOnAWorkerThread()
+    public void AsyncLoadIsColdAndParsesOnItsWorker()
     {
         var words = new Words("en_words", ValidData);
-        IObservable<System.Reactive.Unit> load = words.LoadAsyncDictionary();
+        var worker = new HistoricalScheduler();
+        var events = new List<string>();
+
+        using IDisposable subscription = words.LoadAsyncDictionary(worker).Subscribe(_ => events.Add("loaded"), () => events.Add("completed"));
         Assert.False(words.IsLoaded);
+        Assert.Empty(events);
+        worker.Start();
 
-        int caller = Environment.CurrentManagedThreadId;
-        int worker = await load.Select(_ => Environment.CurrentManagedThreadId).ToTask();
-
-        Assert.NotEqual(caller, worker);
-        Assert.True(words.IsLoaded);
+        Assert.Equal(["loaded", "completed"], events);
         Assert.Equal(3, words.GetDictionary()["SEA"]);
+    }
+
+    [Fact]
+    public async Task AsyncLoadDeliversOnAThreadPoolWorkerByDefault()
+    {
+        var words = new Words("en_words", ValidData);
+
+        bool onPool = await words.LoadAsyncDictionary().Select(_ => Thread.CurrentThread.IsThreadPoolThread).ToTask();
+
+        Assert.True(onPool);
+        Assert.True(words.IsLoaded);
     }
 
     [Fact]
