@@ -15,13 +15,16 @@ internal sealed class CanvasWalker
 {
     private readonly VertexHelper _helper = new();
     private GameTime _time = null!;
+    private bool _isAdvancingFades;
 
     /// <summary>The sorting canvases met, in hierarchy order.</summary>
     public List<Canvas> SortingCanvases { get; } = [];
 
-    public void Begin(GameTime time)
+    /// <summary>Starts a walk; <paramref name="isAdvancingFades"/> is false for walks outside the frame's own layout step (captures), so fades advance once per frame.</summary>
+    public void Begin(GameTime time, bool isAdvancingFades)
     {
         _time = time;
+        _isAdvancingFades = isAdvancingFades;
         SortingCanvases.Clear();
     }
 
@@ -75,7 +78,8 @@ internal sealed class CanvasWalker
         {
             if (components[i] is not Graphic { IsActiveAndEnabled: true } graphic)
                 continue;
-            graphic.AdvanceFade(_time);
+            if (_isAdvancingFades)
+                graphic.AdvanceFade(_time);
             var graphicClip = graphic.Maskable ? clip : null;
             bool isCulled = graphicClip is { } area && !area.Overlaps(graphic.RectTransform.GetScreenBounds());
             graphic.SetCulled(isCulled);

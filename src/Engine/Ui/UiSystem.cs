@@ -57,25 +57,10 @@ public sealed class UiSystem
 
     /// <summary>
     /// Runs the layout step now: fits root canvases to the screen, runs dirty layouts, rebuilds dirty meshes,
-    /// clips and culls, and works out the drawing order. The loop runs it every frame; captures run it first.
+    /// clips and culls, and works out the drawing order. The loop runs it every frame (only then do tint fades
+    /// advance); captures run it first.
     /// </summary>
-    public void UpdateLayout()
-    {
-        CollectRoots();
-        var screen = Loop.Screen;
-        for (int i = 0; i < _rootCanvases.Count; i++)
-            _rootCanvases[i].RefreshRootPlacement(screen);
-        for (int i = 0; i < _rootCanvases.Count; i++)
-        {
-            if (_rootCanvases[i].IsLayoutDirty)
-                _layoutPass.Run(_rootCanvases[i]);
-        }
-
-        _walker.Begin(Loop.Time);
-        for (int i = 0; i < _rootCanvases.Count; i++)
-            _walker.WalkRoot(_rootCanvases[i]);
-        BuildDrawSequence();
-    }
+    public void UpdateLayout() => UpdateLayout(false);
 
     /// <summary>
     /// Draws what <paramref name="camera"/> shows (its background and its enabled canvases) into a new render
@@ -98,6 +83,24 @@ public sealed class UiSystem
 
         Renderer.EndTarget();
         return target;
+    }
+
+    private void UpdateLayout(bool isFrameStep)
+    {
+        CollectRoots();
+        var screen = Loop.Screen;
+        for (int i = 0; i < _rootCanvases.Count; i++)
+            _rootCanvases[i].RefreshRootPlacement(screen);
+        for (int i = 0; i < _rootCanvases.Count; i++)
+        {
+            if (_rootCanvases[i].IsLayoutDirty)
+                _layoutPass.Run(_rootCanvases[i]);
+        }
+
+        _walker.Begin(Loop.Time, isFrameStep);
+        for (int i = 0; i < _rootCanvases.Count; i++)
+            _walker.WalkRoot(_rootCanvases[i]);
+        BuildDrawSequence();
     }
 
     private void Render()
@@ -210,7 +213,7 @@ public sealed class UiSystem
                     system.Events.Process(loop);
                     break;
                 case FramePhase.Layout:
-                    system.UpdateLayout();
+                    system.UpdateLayout(true);
                     break;
                 default:
                     system.Render();
