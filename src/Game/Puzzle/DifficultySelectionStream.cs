@@ -7,8 +7,9 @@ using Marovelle.Engine.Injection;
 namespace Marovelle.Puzzle;
 
 /// <summary>
-/// The selected difficulty: a difficulty button's choice, none from a back-to-difficulties button, and
-/// the difficulty of every selected level; a value passes only when it is another object than the one
+/// The selected difficulty: a difficulty button's choice, none from a back-to-difficulties button or
+/// from the back key on the title view while a difficulty is selected, and the difficulty of every
+/// selected level; a value passes only when it is another object than the one
 /// before. The latest value is replayed; the connection is made at the first subscription and lasts the
 /// whole run.
 /// </summary>
@@ -23,15 +24,18 @@ public sealed class DifficultySelectionStream : IDifficultySelectionStream
         IDirectDifficultySelectedStream directDifficultySelectedStream,
         [Inject(Id = LevelDesignInstaller.BackToDifficultyButtonsId)] IObservable<Unit> backToDifficultyButtons,
         ILevelSelectedStream levelSelectedStream,
+        INativeBackClickOnHomeStream nativeBackClickOnHomeStream,
         [Inject(Id = ProjectInstaller.ProjectDisposableId)] CompositeDisposable disposable)
     {
         ArgumentNullException.ThrowIfNull(directDifficultySelectedStream);
         ArgumentNullException.ThrowIfNull(backToDifficultyButtons);
         ArgumentNullException.ThrowIfNull(levelSelectedStream);
+        ArgumentNullException.ThrowIfNull(nativeBackClickOnHomeStream);
         _disposable = disposable;
         _sources = Observable.Merge(
             directDifficultySelectedStream,
             backToDifficultyButtons.Select(static _ => (Difficulty?)null),
+            Observable.Defer(() => nativeBackClickOnHomeStream.WhereFalse().Select(static _ => (Difficulty?)null)),
             Observable.Defer(() => levelSelectedStream.Select(static level => level.difficulty)));
     }
 

@@ -90,9 +90,12 @@ public sealed class LevelSelectionTests
         design.World.Buttons.Back.Click();
         design.World.Buttons.Back.Click();
         design.World.Levels.SelectFirstLevel();
+        design.World.BackOnHome.OnNext(true);
+        design.World.BackOnHome.OnNext(false);
+        design.World.Buttons.DifficultyButtons[2].Choose();
         design.World.Buttons.DifficultyButtons[5].Choose();
 
-        Assert.Equal([design.Design.list[1], null, design.Design.list[0], null], difficulties);
+        Assert.Equal([design.Design.list[1], null, design.Design.list[0], null, design.Design.list[2], null], difficulties);
     }
 
     [Fact]

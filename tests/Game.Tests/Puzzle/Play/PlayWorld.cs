@@ -77,6 +77,9 @@ internal sealed class PlayWorld : IDisposable
 
     public ScriptedAds Ads { get; } = new();
 
+    /// <summary>The back key on the title view: true with no difficulty selected, false with one.</summary>
+    public Subject<bool> BackOnHome { get; } = new();
+
     public GameStream GameStream { get; }
 
     public SceneButtons Buttons { get; }
@@ -291,6 +294,11 @@ internal sealed class PlayWorld : IDisposable
         public IDisposable Subscribe(IObserver<string> observer) => choices.Subscribe(observer);
     }
 
+    private sealed class BackKeyOnHome(IObservable<bool> presses) : INativeBackClickOnHomeStream
+    {
+        public IDisposable Subscribe(IObserver<bool> observer) => presses.Subscribe(observer);
+    }
+
     private sealed class ServicesInstaller(PlayWorld world) : IInstaller
     {
         public void InstallBindings(Binder binder)
@@ -315,6 +323,7 @@ internal sealed class PlayWorld : IDisposable
             binder.Bind<GameStream>().FromInstance(world.GameStream);
             binder.QueueForInject(world.GameStream);
             binder.Bind<ILanguageSelectionStream>().FromInstance(new ChosenLanguages(world.LanguageChoices));
+            binder.Bind<INativeBackClickOnHomeStream>().FromInstance(new BackKeyOnHome(world.BackOnHome));
             binder.BindInterfacesTo<UserLanguageSelectedStream>().AsSingle();
             binder.BindInterfacesTo<UserScoreStream>().AsSingle();
             binder.BindInterfacesTo<UserUnlockDifficultyStream>().AsSingle();
