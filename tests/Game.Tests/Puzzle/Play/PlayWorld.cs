@@ -47,12 +47,26 @@ internal sealed class PlayWorld : IDisposable
         GameStream = new SceneObject("Game").AddComponent<GameStream>();
         Buttons = new SceneButtons();
         _application = InjectionContext.CreateApplication(new ServicesInstaller(this), new ProjectInstaller());
-        _scene = _application.CreateChild(
-            new MainSceneStandIn(this),
-            new LevelDesignInstaller(sceneObjects?.Invoke(Buttons.SceneObjects) ?? Buttons.SceneObjects),
-            new LevelPlayInstaller(),
-            new GameInstaller(),
-            new OverridesInstaller(this, overrides));
+        try
+        {
+            _scene = _application.CreateChild(
+                new MainSceneStandIn(this),
+                new LevelDesignInstaller(sceneObjects?.Invoke(Buttons.SceneObjects) ?? Buttons.SceneObjects),
+                new LevelPlayInstaller(),
+                new GameInstaller(),
+                new OverridesInstaller(this, overrides));
+        }
+        catch (InstallationException)
+        {
+            // A test of a failing installation gets the error; what the world holds so far ends here.
+            _application.Dispose();
+            _localization.Dispose();
+            Localizer.Dispose();
+            Assets.Dispose();
+            Host.Dispose();
+            _culture.Dispose();
+            throw;
+        }
         Record(listenToRewards);
     }
 
