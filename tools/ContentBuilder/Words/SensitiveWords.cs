@@ -8,10 +8,10 @@ public static class SensitiveWords
 {
     public static IReadOnlyList<string> All { get; } =
     [
-        "GAY", "LESBIAN", "JEW", "JEWISH", "NEGRO", "GYPSY", "ISLAMIC", "MUSLIM", "TESTIS", "TESTICLE", "STRIPPER",
-        "JUDE", "JÜDIN", "ZIGEUNER", "NEGER", "HODEN", "SCHWUL", "HURE",
-        "JUIF", "JUIVE", "NEGRE", "GITAN", "GITANE", "PEDE",
-        "EBREO", "EBREA", "NEGRO", "ZINGARO", "FROCIO",
-        "JUDIO", "JUDIA", "GITANO", "GITANA", "NEGRERO", "ISLAMICO", "MARICA",
+        "GAY", "LESBIAN", "JEW", "JEWISH", "NEGRO", "GYPSY", "ISLAMIC", "MUSLIM", "TESTIS", "TESTICLE", "STRIPPER", "BROTHEL", "JUDAIC",
+        "JUDE", "JÜDIN", "JÜDISCH", "ZIGEUNER", "NEGER", "HODEN", "SCHWUL", "HURE", "BORDELL",
+        "JUIF", "JUIVE", "JUDAIQUE", "NEGRE", "GITAN", "GITANE", "PEDE", "BORDEL",
+        "EBREO", "EBREA", "GIUDAICO", "ZINGARO", "FROCIO", "BORDELLO",
+        "JUDIO", "JUDIA", "JUDAICO", "GITANO", "GITANA", "NEGRERO", "ISLAMICO", "MARICA", "BURDEL",
     ];
 }
