@@ -1,3 +1,4 @@
+using System.Reactive;
 using System.Reactive.Linq;
 using System.Reactive.Subjects;
 using Marovelle.Core;
@@ -59,7 +60,7 @@ public sealed partial class GameStream : Component
             return Observable.Never<int>();
         }
 
-        IObservable<System.Reactive.Unit> clicks = _cheatingButton.OnClickAsObservable().Publish().RefCount();
+        IObservable<Unit> clicks = _cheatingButton.OnClickAsObservable().Publish().RefCount();
         return clicks
             .Buffer(clicks.Throttle(CheatBurstQuietTime, MainThreadScheduler.Unscaled))
             .Where(static burst => burst.Count > 2)

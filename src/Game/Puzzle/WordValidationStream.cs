@@ -39,18 +39,20 @@ public sealed class WordValidationStream : IWordValidationStream
         _observable ??= Observable
             .Defer(() =>
             {
+                // One judge per connection: it learns of every level start to forget the words found before.
                 var judge = new WordJudge(_log);
-                return _levelSelectedStream.Merge(_levelResetStream)
+                IObservable<WordValidation> levelStarts = _levelSelectedStream.Merge(_levelResetStream)
                     .Do(judge.StartLevel)
                     .IgnoreElements()
-                    .Select(_ => default(WordValidation))
-                    .Merge(_wantToPlay
-                        .WithLatestFromSelectRight(_levelSelectedStream)
-                        .WithLatestFrom(_wordStream, static (level, change) => (level, change.word))
-                        .Select(request => judge.Judge(request.level, request.word))
-                        .WhereNotNull()
-                        .Select(static judgement => judgement!.Value)
-                        .WithLatestFrom(_userLoggedStream, static (judgement, user) => Refine(judgement, user)));
+                    .Select(static _ => default(WordValidation));
+                IObservable<WordValidation> judgements = _wantToPlay
+                    .WithLatestFromSelectRight(_levelSelectedStream)
+                    .WithLatestFrom(_wordStream, static (level, change) => (level, change.word))
+                    .Select(request => judge.Judge(request.level, request.word))
+                    .WhereNotNull()
+                    .Select(static judgement => judgement!.Value)
+                    .WithLatestFrom(_userLoggedStream, static (judgement, user) => Refine(judgement, user));
+                return levelStarts.Merge(judgements);
             })
             .Publish()
             .RefCount();
