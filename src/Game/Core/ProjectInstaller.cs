@@ -20,7 +20,7 @@ public sealed class ProjectInstaller : IInstaller
     public void InstallBindings(Binder binder)
     {
         ArgumentNullException.ThrowIfNull(binder);
-        binder.Bind<ApplicationLinks>().FromInstance(new ApplicationLinks());
+        binder.Bind<ApplicationLinks>().AsSingle();
         binder.Bind<BootHandOver>().AsSingle();
         binder.Bind<PlayerPrefsStream>().AsSingle();
         binder.Bind<DataStorage>().AsSingle();
