@@ -24,6 +24,10 @@ public sealed class WordJudgementTests
     {
         using var play = Play(("DOG/CAT", ["CAT", "DOG"]));
         Int2[] cells = word switch { "CAT" => Cat, "COD" => Cod, _ => Oac };
+        var results = new List<string>();
+        using var good = play.World.Resolve<IGoodWordStream>().Subscribe(found => results.Add($"good {found.word.GetWordString()} {found.complexity}"));
+        using var bonus = play.World.Resolve<IBonusWordStream>().Subscribe(found => results.Add($"bonus {found.word.GetWordString()} {found.isNew} {found.complexity}"));
+        using var bad = play.World.Resolve<IBadWordStream>().Subscribe(found => results.Add($"bad {found.GetWordString()}"));
 
         play.World.Trace(cells);
 
@@ -31,6 +35,13 @@ public sealed class WordJudgementTests
         Assert.Equal((word, result, index), (judgement.wordString, judgement.result.ToString(), judgement.indexInSolution));
         ByteTrie dictionary = play.World.Current.difficulty!.dictionary!.GetDictionary();
         Assert.Equal(result == "Dictionary" ? -1 : dictionary[word], judgement.wordComplexity);
+        string expected = result switch
+        {
+            "GoodWord" => $"good {word} {judgement.wordComplexity}",
+            "BonusWord" => $"bonus {word} True {judgement.wordComplexity}",
+            _ => $"bad {word}",
+        };
+        Assert.Equal([expected], results);
         Assert.Equal(entries, play.Solution.Count);
     }
 
