@@ -65,7 +65,7 @@ public sealed class Words
 
     /// <summary>
     /// A cold sequence: each subscription parses on a thread-pool worker, then delivers one unit and
-    /// completion on that worker, or the failure as an error.
+    /// completion on that worker, or any failure as an error.
     /// </summary>
     public IObservable<Unit> LoadAsyncDictionary() => LoadAsyncDictionary(TaskPoolScheduler.Default);
 
@@ -79,8 +79,9 @@ public sealed class Words
             {
                 LoadDictionary();
             }
-            catch (InvalidDataException e)
+            catch (Exception e) when (e is not OutOfMemoryException)
             {
+                // Whatever fails on the worker goes to the subscriber: thrown there it would end the process.
                 observer.OnError(e);
                 return;
             }
