@@ -37,6 +37,7 @@ public sealed partial class Sequence : Tween
         ThrowIfStarted();
         tween.MarkNested();
         Shift(tween.Delay + tween.FullDuration);
+        _lastPlacedStart = 0;
         return AddTween(0, tween);
     }
 

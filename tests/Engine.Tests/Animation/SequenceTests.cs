@@ -124,6 +124,23 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
+    public void APrependedTweenRunsFirstAndAJoinAfterItStartsWithIt()
+    {
+        var sequence = new Sequence()
+            .Append(ToA(2f, 0.125f))
+            .Prepend(ToB(1f, 0.125f))
+            .Join(ToA(1f, 0.125f));
+        sequence.Play();
+
+        Step(2);
+        Assert.Equal((1f, 1f), (_a, _b));
+        Step(2);
+
+        Assert.Equal(2f, _a, 4);
+        Assert.Equal(0.25f, sequence.Duration, 4);
+    }
+
+    [Fact]
     public void AnEaseOnTheSequenceMapsTheTimeOfTheWholeTimeline()
     {
         var sequence = new Sequence().Append(ToA(1f, 0.5f)).SetEase(Ease.InQuad);
