@@ -55,7 +55,7 @@ public sealed class LevelSelectedStream : ILevelSelectedStream, INoLevelToPlaySt
             .Select(user =>
             {
                 var selection = new LevelSelection(user);
-                return requests.Select(selection.Apply).Where(this.Found).Select(static level => level!);
+                return requests.Select(selection.Apply).Where(this.Found).Select(static result => result.Level!);
             })
             .Switch();
     }
@@ -82,14 +82,14 @@ public sealed class LevelSelectedStream : ILevelSelectedStream, INoLevelToPlaySt
         _noLevelToPlay.Dispose();
     }
 
-    private bool Found(Level? level)
+    private bool Found(LevelSelection.Result result)
     {
-        if (level == LevelSelection.Ignored)
+        if (result.IsIgnored)
         {
             return false;
         }
 
-        if (level is null)
+        if (result.Level is null)
         {
             _viewManager?.GoToView(ViewConstants.Menu, ViewManager.Action.Start, captureOldView: false, removeUncaptured: true);
             _noLevelToPlay.OnNext(Unit.Default);

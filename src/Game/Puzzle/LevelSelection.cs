@@ -4,13 +4,11 @@ namespace Marovelle.Puzzle;
 
 /// <summary>
 /// The level selected for one profile, moved by each request. <see cref="Apply"/> gives the new level,
-/// none when the request found no level (the selection stays), or <see cref="Ignored"/>.
+/// none when the request found no level (the selection stays), or an ignored request that cannot be
+/// served and changes nothing.
 /// </summary>
 internal sealed class LevelSelection
 {
-    /// <summary>The result of a request that cannot be served and changes nothing.</summary>
-    public static readonly Level Ignored = new();
-
     private readonly User _user;
     private Level? _current;
 
@@ -19,24 +17,24 @@ internal sealed class LevelSelection
         _user = user;
     }
 
-    public Level? Apply(LevelRequest request)
+    public Result Apply(LevelRequest request)
     {
-        Level? found = request.Kind switch
+        Result result = request.Kind switch
         {
             LevelRequest.RequestKind.Button => LevelAt(request.Difficulty!, request.Index),
-            LevelRequest.RequestKind.Next => _current is null ? Ignored : NextLevel(_current),
-            _ => _user.GetFirstLevelToPlay(request.Design!),
+            LevelRequest.RequestKind.Next => _current is null ? Result.Ignored : new Result(NextLevel(_current), false),
+            _ => new Result(_user.GetFirstLevelToPlay(request.Design!), false),
         };
-        if (found != null && found != Ignored)
+        if (result.Level != null)
         {
-            _current = found;
+            _current = result.Level;
         }
 
-        return found;
+        return result;
     }
 
-    private static Level LevelAt(Difficulty difficulty, int index) =>
-        index >= 0 && index < difficulty.list.Length ? difficulty.list[index] : Ignored;
+    private static Result LevelAt(Difficulty difficulty, int index) =>
+        index >= 0 && index < difficulty.list.Length ? new Result(difficulty.list[index], false) : Result.Ignored;
 
     /// <summary>
     /// The first level after <paramref name="old"/> in chain order that is open and not won yet; when
@@ -68,5 +66,11 @@ internal sealed class LevelSelection
 
             candidate = candidate.nextLevel;
         }
+    }
+
+    /// <summary>The level a request found (none: no level to play), or a request that was ignored.</summary>
+    public readonly record struct Result(Level? Level, bool IsIgnored)
+    {
+        public static Result Ignored => new(null, true);
     }
 }
