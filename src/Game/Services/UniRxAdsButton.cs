@@ -3,7 +3,7 @@ using System.Reactive.Linq;
 using Marovelle.Core;
 using Marovelle.Engine.Injection;
 using Marovelle.Engine.Objects;
-using Marovelle.Engine.Ui.Controls;
+using Marovelle.Puzzle;
 
 namespace Marovelle.Services;
 
@@ -14,18 +14,16 @@ namespace Marovelle.Services;
 /// click goes on. A new click replaces a pending wait. It never changes "ItCount"; the interstitial seen is
 /// counted like any other. Built at the first call, then shared.
 /// </summary>
-public sealed class UniRxAdsButton : Behaviour
+public sealed class UniRxAdsButton : RxButton
 {
     private ViewManager _viewManager = null!;
     private IInterstitialOccasion _occasion = null!;
-    private IUserStopAdsStream _stopAdsStream = null!;
-    private IInterstitialTimerReadyStream _timerReadyStream = null!;
     private IObservable<Unit>? _onClick;
     private bool _hasStopAds = true;
     private bool _isPacingReady;
 
-    /// <summary>The clicks of the button on the same object, each let through after its interstitial.</summary>
-    public IObservable<Unit> OnClickAsObservable() => _onClick ??= BuildClicks();
+    /// <summary>The clicks of the button, each let through after its interstitial.</summary>
+    public override IObservable<Unit> OnClickAsObservable() => _onClick ??= BuildClicks();
 
     [Inject]
     private void Construct(
@@ -36,22 +34,14 @@ public sealed class UniRxAdsButton : Behaviour
     {
         _viewManager = viewManager;
         _occasion = occasion;
-        _stopAdsStream = stopAdsStream;
-        _timerReadyStream = timerReadyStream;
+        // A button has no start of its own: the two replayed flags are followed from injection on. Until the
+        // profile says otherwise, the player counts as one who removed advertising.
+        stopAdsStream.Subscribe(hasStopAds => _hasStopAds = hasStopAds).AddTo(this);
+        timerReadyStream.Subscribe(ready => _isPacingReady = ready).AddTo(this);
     }
 
-    protected override void Start()
-    {
-        // Until the profile says otherwise, the player counts as one who removed advertising.
-        _stopAdsStream.Subscribe(hasStopAds => _hasStopAds = hasStopAds).AddTo(this);
-        _timerReadyStream.Subscribe(ready => _isPacingReady = ready).AddTo(this);
-    }
-
-    private IObservable<Unit> BuildClicks()
-    {
-        var button = SceneObject.GetComponent<Button>()
-            ?? throw new InvalidOperationException($"{SceneObject.Name} has an advertising button without a button control");
-        return button.OnClickAsObservable()
+    private IObservable<Unit> BuildClicks() =>
+        base.OnClickAsObservable()
             .Select(_ =>
             {
                 _viewManager.SetRaycastEnabled(false);
@@ -65,5 +55,4 @@ public sealed class UniRxAdsButton : Behaviour
             })
             .Publish()
             .RefCount();
-    }
 }

@@ -15,15 +15,9 @@ public sealed class AdvertisingButtonsTests
     public void TheAdvertisingButtonShowsAnInterstitialOnlyWhenThePlayerMaySeeOne(
         bool hasStopAds, bool isPacingReady, bool isInterstitialReady, bool expectShow)
     {
-        Button button = null!;
         UniRxAdsButton adsButton = null!;
         using var ads = new AdsFixture(hasStopAds, scene: binder =>
-        {
-            var buttonObject = new SceneObject("Next level");
-            button = buttonObject.AddComponent<Button>();
-            adsButton = buttonObject.AddComponent<UniRxAdsButton>();
-            binder.QueueForInject(adsButton);
-        });
+            binder.QueueForInject(adsButton = new SceneObject("Next level").AddComponent<UniRxAdsButton>()));
         ads.BackKeyEnabled.Initialize();
         if (!isPacingReady)
         {
@@ -38,7 +32,7 @@ public sealed class AdvertisingButtonsTests
         using var clickSubscription = adsButton.OnClickAsObservable().Subscribe(clicks.Add);
         using var backKeySubscription = ads.BackKeyEnabled.Subscribe(backKey.Add);
 
-        button.Press();
+        adsButton.Click();
         if (expectShow)
         {
             Assert.Empty(clicks);
