@@ -90,6 +90,7 @@ public sealed class TweenRunner : IFrameSystem
         double scaled = loop.Time.DeltaTime;
         double unscaled = loop.Time.UnscaledDeltaTime;
         int kept = 0;
+        List<Exception>? failures = null;
 
         // Tweens made by callbacks during this pass are appended and kept; they first move next frame.
         for (int i = 0; i < _tweens.Count; i++)
@@ -112,11 +113,18 @@ public sealed class TweenRunner : IFrameSystem
             {
                 // A failing setter or callback stops its own tween only; the others keep moving.
                 tween.Kill();
-                loop.ReportException(exception);
+                (failures ??= []).Add(exception);
             }
         }
 
         _tweens.RemoveRange(kept, _tweens.Count - kept);
+
+        // Reported once the list is whole again, since reporting may throw.
+        if (failures is not null)
+        {
+            foreach (var failure in failures)
+                loop.ReportException(failure);
+        }
     }
 
     internal void Add(Tween tween) => _tweens.Add(tween);

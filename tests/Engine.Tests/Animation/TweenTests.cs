@@ -202,6 +202,21 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void AFailingSetterStopsItsOwnTweenAndIsReportedWhileTheOthersMoveOn()
+    {
+        var failures = new List<Exception>();
+        _host.Loop.ExceptionHandler = failures.Add;
+        var broken = Tween.To(() => 0f, _ => throw new InvalidOperationException("gone"), 1f, 0.5f);
+        Linear(1f, 0.5f);
+
+        Step(2);
+
+        Assert.False(broken.IsActive);
+        Assert.Single(failures);
+        Assert.Equal(0.25f, _value, 4);
+    }
+
+    [Fact]
     public void RunningTweensDoNotAllocateInSteadyPlay()
     {
         var values = new float[40];
