@@ -1,7 +1,7 @@
 using System.Globalization;
 using Marovelle.Engine.Localization;
 using Marovelle.Engine.Logging;
-using Marovelle.Engine.Tests.Storage;
+using Marovelle.Engine.Testing;
 
 namespace Marovelle.Engine.Tests.Localization;
 

@@ -1,5 +1,5 @@
 using Marovelle.Engine.Logging;
-using Marovelle.Engine.Tests.Storage;
+using Marovelle.Engine.Testing;
 
 namespace Marovelle.Engine.Tests.Logging;
 

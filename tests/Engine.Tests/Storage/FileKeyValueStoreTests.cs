@@ -1,5 +1,6 @@
 using Marovelle.Engine.Logging;
 using Marovelle.Engine.Storage;
+using Marovelle.Engine.Testing;
 
 namespace Marovelle.Engine.Tests.Storage;
 

@@ -1,6 +1,7 @@
 using Marovelle.Core;
 using Marovelle.Engine.Logging;
 using Marovelle.Engine.Storage;
+using Marovelle.Engine.Testing;
 
 namespace Marovelle.Game.Tests.Core;
 

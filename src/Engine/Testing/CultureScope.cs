@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Marovelle.Game.Tests.Core;
+namespace Marovelle.Engine.Testing;
 
 /// <summary>Sets the current thread's formatting and interface cultures, and puts the old ones back on dispose.</summary>
 public sealed class CultureScope : IDisposable
