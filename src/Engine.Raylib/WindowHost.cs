@@ -16,6 +16,8 @@ public sealed class WindowHost : IDisposable
 {
     private readonly Logger _log;
     private bool _isDisposed;
+    private bool _wasWindowFocused = true;
+    private bool _wasWindowMinimized;
 
     /// <exception cref="WindowUnavailableException">No window could be opened.</exception>
     public WindowHost(WindowOptions options, Logger log)
@@ -60,8 +62,7 @@ public sealed class WindowHost : IDisposable
     {
         ObjectDisposedException.ThrowIf(_isDisposed, this);
         Loop.Screen.Resize(GetScreenWidth(), GetScreenHeight());
-        Loop.Application.SetFocused(IsWindowFocused());
-        Loop.Application.SetPaused(IsWindowMinimized());
+        ReportWindowState();
 
         BeginDrawing();
         Loop.Step(GetFrameTime());
@@ -78,5 +79,24 @@ public sealed class WindowHost : IDisposable
         _isDisposed = true;
         Loop.Dispose();
         CloseWindow();
+    }
+
+    // Only changes of the window's own state are passed on, so a full-screen overlay that holds the
+    // application's focus keeps it held instead of being overwritten every frame.
+    private void ReportWindowState()
+    {
+        bool isFocused = IsWindowFocused();
+        if (isFocused != _wasWindowFocused)
+        {
+            _wasWindowFocused = isFocused;
+            Loop.Application.SetFocused(isFocused);
+        }
+
+        bool isMinimized = IsWindowMinimized();
+        if (isMinimized != _wasWindowMinimized)
+        {
+            _wasWindowMinimized = isMinimized;
+            Loop.Application.SetPaused(isMinimized);
+        }
     }
 }

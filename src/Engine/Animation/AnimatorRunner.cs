@@ -7,7 +7,7 @@ internal sealed class AnimatorRunner : IFrameSystem
 {
     public UpdateList<Animator> Animators { get; } = new();
 
-    public static AnimatorRunner For(GameLoop loop) => LoopSystems<AnimatorRunner>.For(loop, FramePhase.Animation, static _ => new AnimatorRunner());
+    public static AnimatorRunner For(GameLoop loop) => loop.GetOrAddSystem(FramePhase.Animation, static _ => new AnimatorRunner());
 
     public void RunFrame(GameLoop loop) => Animators.Visit(loop.Time, static (animator, time) => animator.Advance(time));
 }

@@ -7,7 +7,7 @@ internal sealed class ClipRunner : IFrameSystem
 {
     public UpdateList<ClipPlayer> Players { get; } = new();
 
-    public static ClipRunner For(GameLoop loop) => LoopSystems<ClipRunner>.For(loop, FramePhase.Animation, static _ => new ClipRunner());
+    public static ClipRunner For(GameLoop loop) => loop.GetOrAddSystem(FramePhase.Animation, static _ => new ClipRunner());
 
     public void RunFrame(GameLoop loop) => Players.Visit(loop.Time, static (player, time) => player.Advance(time));
 }

@@ -40,7 +40,7 @@ public sealed class TweenRunner : IFrameSystem
 
     internal long CurrentFrame => _loop.Time.FrameCount;
 
-    public static TweenRunner For(GameLoop loop) => LoopSystems<TweenRunner>.For(loop, FramePhase.Animation, static l => new TweenRunner(l));
+    public static TweenRunner For(GameLoop loop) => loop.GetOrAddSystem(FramePhase.Animation, static l => new TweenRunner(l));
 
     /// <summary>Keeps room for <paramref name="tweens"/> single tweens and <paramref name="sequences"/> sequences.</summary>
     public void SetCapacity(int tweens, int sequences)

@@ -30,7 +30,7 @@ public sealed class AudioSystem : IFrameSystem
     /// <exception cref="InvalidOperationException">The loop already has its sound.</exception>
     public static AudioSystem Install(GameLoop loop, IAudioBackend backend, Logger? log = null)
     {
-        var system = LoopSystems<AudioSystem>.For(loop, FramePhase.Animation, _ => new AudioSystem(backend, log));
+        var system = loop.GetOrAddSystem(FramePhase.Animation, _ => new AudioSystem(backend, log));
         if (!ReferenceEquals(system.Backend, backend))
             throw new InvalidOperationException("The loop's sound is installed already.");
         return system;
@@ -38,7 +38,7 @@ public sealed class AudioSystem : IFrameSystem
 
     /// <summary>The loop's sound; a silent one when the host installed none.</summary>
     public static AudioSystem For(GameLoop loop)
-        => LoopSystems<AudioSystem>.For(loop, FramePhase.Animation, static _ => new AudioSystem(new SilentAudioBackend(), null));
+        => loop.GetOrAddSystem(FramePhase.Animation, static _ => new AudioSystem(new SilentAudioBackend(), null));
 
     public void RunFrame(GameLoop loop)
     {

@@ -8,7 +8,7 @@ internal sealed class ParticleRunner : IFrameSystem
 {
     public UpdateList<ParticleSystem> Systems { get; } = new();
 
-    public static ParticleRunner For(GameLoop loop) => LoopSystems<ParticleRunner>.For(loop, FramePhase.Animation, static _ => new ParticleRunner());
+    public static ParticleRunner For(GameLoop loop) => loop.GetOrAddSystem(FramePhase.Animation, static _ => new ParticleRunner());
 
     public void RunFrame(GameLoop loop) => Systems.Visit(loop.Time, static (system, time) => system.Simulate(time));
 }

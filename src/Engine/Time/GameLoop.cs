@@ -20,6 +20,7 @@ public sealed class GameLoop : IDisposable
 
     private readonly ConcurrentQueue<Action> _posted = new();
     private readonly List<IFrameSystem>[] _systems;
+    private readonly Dictionary<Type, IFrameSystem> _singleSystems = [];
     private readonly FrameCallbackList<long> _updateCallbacks = new();
     private readonly FrameCallbackList<long> _fixedCallbacks = new();
     private readonly FrameCallbackList<long> _endOfFrameCallbacks = new();
@@ -83,6 +84,21 @@ public sealed class GameLoop : IDisposable
 
     /// <summary>Adds an engine subsystem to run at <paramref name="phase"/> of every frame, after the ones added before.</summary>
     public void AddSystem(FramePhase phase, IFrameSystem system) => _systems[(int)phase].Add(system);
+
+    /// <summary>
+    /// The loop's one system of type <typeparamref name="T"/>: made by <paramref name="create"/> and
+    /// added at <paramref name="phase"/> on first use, then the same instance for the loop's life.
+    /// </summary>
+    public T GetOrAddSystem<T>(FramePhase phase, Func<GameLoop, T> create)
+        where T : class, IFrameSystem
+    {
+        if (_singleSystems.TryGetValue(typeof(T), out var existing))
+            return (T)existing;
+        var system = create(this);
+        _singleSystems.Add(typeof(T), system);
+        AddSystem(phase, system);
+        return system;
+    }
 
     public void RemoveSystem(FramePhase phase, IFrameSystem system) => _systems[(int)phase].Remove(system);
 
