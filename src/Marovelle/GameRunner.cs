@@ -60,6 +60,7 @@ public static class GameRunner
         var assets = new AssetRegistry(log);
         RaylibAssets.RegisterLoaders(assets, log);
         using var localizer = new Localizer(TermTable.Load(assets, log), options.Language ?? Languages.ForCulture(CultureInfo.CurrentUICulture), log);
+        using var termAccess = ScriptLocalization.Use(localizer);
         var loop = host.Loop;
         using var audio = new RaylibAudioBackend(log);
         AudioSystem.Install(loop, audio, log);
