@@ -65,6 +65,8 @@ public sealed class RaylibInput : IInputBackend
         codes[(int)Key.F1] = KeyboardKey.F1;
         codes[(int)Key.F2] = KeyboardKey.F2;
         codes[(int)Key.F12] = KeyboardKey.F12;
+        for (var letter = Key.A; letter <= Key.Z; letter++)
+            codes[(int)letter] = KeyboardKey.A + (letter - Key.A);
         return codes;
     }
 }

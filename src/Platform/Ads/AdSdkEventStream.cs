@@ -1,4 +1,5 @@
 using System.Reactive.Linq;
+using Marovelle.Engine.Input;
 using Marovelle.Engine.Time;
 
 namespace Marovelle.Platform.Ads;
@@ -15,11 +16,29 @@ namespace Marovelle.Platform.Ads;
 public abstract class AdSdkEventStream<T> : IObservable<T>
 {
     private readonly AdCallbackDelivery _delivery;
+    private readonly Key _debugKey;
+    private readonly T _debugValue;
     private IObservable<T>? _pipeline;
 
     protected AdSdkEventStream(AdCallbackDelivery delivery)
+        : this(delivery, Key.None, default!)
+    {
+    }
+
+    /// <summary>
+    /// A stream that, in a debug build, also emits <paramref name="debugValue"/> once in every frame in which
+    /// <paramref name="debugKey"/> goes down, exactly as if the SDK had called back.
+    /// </summary>
+    protected AdSdkEventStream(AdCallbackDelivery delivery, AdBridgeOptions options, Key debugKey, T debugValue)
+        : this(delivery, options.IsDebugBuild ? debugKey : Key.None, debugValue)
+    {
+    }
+
+    private AdSdkEventStream(AdCallbackDelivery delivery, Key debugKey, T debugValue)
     {
         _delivery = delivery;
+        _debugKey = debugKey;
+        _debugValue = debugValue;
     }
 
     public IDisposable Subscribe(IObserver<T> observer) => (_pipeline ??= BuildPipeline()).Subscribe(observer);
@@ -30,6 +49,8 @@ public abstract class AdSdkEventStream<T> : IObservable<T>
     private IObservable<T> BuildPipeline()
     {
         var onMainThread = Observable.Create<T>(AddHandler).ObserveOnMainThread();
+        if (_debugKey != Key.None)
+            onMainThread = onMainThread.Merge(DebugKeyPresses());
         if (_delivery == AdCallbackDelivery.MainThread)
             return onMainThread;
 
@@ -42,5 +63,13 @@ public abstract class AdSdkEventStream<T> : IObservable<T>
                     .Take(1)
                     .Select(_ => value)))
             .Concat();
+    }
+
+    private IObservable<T> DebugKeyPresses()
+    {
+        var input = GameLoop.Current.Input;
+        var key = _debugKey;
+        var value = _debugValue;
+        return FrameObservable.EveryUpdate().Where(_ => input.WasKeyPressedThisFrame(key)).Select(_ => value);
     }
 }
