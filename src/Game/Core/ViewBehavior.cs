@@ -1,4 +1,5 @@
 using Marovelle.Engine.Injection;
+using Marovelle.Engine.Localization;
 using Marovelle.Engine.Objects;
 using Marovelle.Engine.Ui;
 using Marovelle.Engine.Ui.Events;
@@ -13,6 +14,9 @@ public class ViewBehavior : Behaviour
 {
     private ViewManager _viewManager = null!;
 
+    /// <summary>The localised texts of the view, set on the scene and read again each time the view shows.</summary>
+    public List<LocalizedText> ToLocalizeOnShow { get; } = [];
+
     /// <summary>The input receivers of the view, set on the scene.</summary>
     public List<GraphicRaycaster> Raycasters { get; } = [];
 
@@ -24,9 +28,11 @@ public class ViewBehavior : Behaviour
     [Inject]
     public void Init(ViewManager viewManager) => _viewManager = viewManager;
 
-    /// <summary>Called on the view being switched to, with the view that was current.</summary>
+    /// <summary>Called on the view being switched to, with the view that was current; refreshes its localised texts.</summary>
     public virtual void ShowView(ViewManager.View viewFrom, ViewManager manager)
     {
+        foreach (var text in ToLocalizeOnShow)
+            text.ForceRefresh();
     }
 
     /// <summary>Called on the view being left, with the view that becomes current.</summary>
