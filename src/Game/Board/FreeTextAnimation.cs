@@ -33,9 +33,6 @@ public sealed class FreeTextAnimation : BaseMeshEffect
     /// <summary>The pauses between two runs, in seconds.</summary>
     public IReadOnlyList<float> WaitTiming { get; set; } = [];
 
-    /// <summary>The character lit now, or -1 while none is.</summary>
-    public int LitCharacter => _litGlyph == NoGlyph || _isPausing ? -1 : _character;
-
     public override void ModifyMesh(VertexHelper helper)
     {
         if (!IsActive() || _litGlyph == NoGlyph)
