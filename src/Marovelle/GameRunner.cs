@@ -25,7 +25,8 @@ public static class GameRunner
     public const int ExitSuccess = 0;
     public const int ExitFailure = 1;
 
-    public static int Run(LaunchOptions options, DataFolder dataFolder, Logger log)
+    /// <summary>Runs the game; <paramref name="hostBindings"/>, when given, are installed after the game's own (a test watching the run in its process).</summary>
+    public static int Run(LaunchOptions options, DataFolder dataFolder, Logger log, IInstaller? hostBindings = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(dataFolder);
@@ -35,7 +36,7 @@ public static class GameRunner
         log.AddSink(fileLog);
         try
         {
-            return RunWindow(options, dataFolder, log);
+            return RunWindow(options, dataFolder, log, hostBindings);
         }
         finally
         {
@@ -43,7 +44,7 @@ public static class GameRunner
         }
     }
 
-    private static int RunWindow(LaunchOptions options, DataFolder dataFolder, Logger log)
+    private static int RunWindow(LaunchOptions options, DataFolder dataFolder, Logger log, IInstaller? hostBindings)
     {
         WindowHost host;
         try
@@ -69,11 +70,16 @@ public static class GameRunner
         SceneInjection? sceneInjection = null;
         try
         {
-            application = InjectionContext.CreateApplication(
+            List<IInstaller> installers =
+            [
                 new EngineServicesInstaller(log, dataFolder, store, assets, localizer, host.Ui),
                 new DesktopServicesInstaller(),
                 new SimulatedAdsInstaller(dataFolder, log),
-                new ProjectInstaller());
+                new ProjectInstaller(),
+            ];
+            if (hostBindings is not null)
+                installers.Add(hostBindings);
+            application = InjectionContext.CreateApplication(installers);
             sceneInjection = new SceneInjection(application, loop.Scenes);
             GameScenes.Register(loop.Scenes);
             loop.Scenes.LoadSceneAsync(GameScenes.Loading);
