@@ -1,3 +1,11 @@
 using BenchmarkDotNet.Running;
+using Marovelle.Benchmarks;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args is [DictionaryReport.Command])
+{
+    DictionaryReport.Run();
+}
+else
+{
+    BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+}
