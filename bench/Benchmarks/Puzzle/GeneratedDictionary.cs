@@ -101,22 +101,31 @@ public sealed class GeneratedDictionary
         var words = new List<string>(wordCount);
         while (words.Count < wordCount)
         {
+            // Each stem gives a family, the way a word list holds a word with its derived forms:
+            // the stem with a few endings, then often the same again behind one prefix.
             string stem = Stem(random);
+            AddFamily(random, stem, seen, words, wordCount);
             string prefix = Pick(random, Prefixes);
-
-            // Each stem gives a family of forms, the way a word list holds a word with its derived forms.
-            int forms = 1 + random.Next(6);
-            for (int i = 0; i < forms && words.Count < wordCount; i++)
+            if (prefix.Length > 0)
             {
-                string word = (i == 0 ? string.Empty : prefix) + stem + (i == 0 ? string.Empty : Pick(random, Endings));
-                if (word.Length is >= MinLength and <= MaxLength && seen.Add(word))
-                {
-                    words.Add(word);
-                }
+                AddFamily(random, prefix + stem, seen, words, wordCount);
             }
         }
 
         return [.. words];
+    }
+
+    private static void AddFamily(Random random, string stem, HashSet<string> seen, List<string> words, int wordCount)
+    {
+        int forms = 1 + random.Next(5);
+        for (int i = 0; i < forms && words.Count < wordCount; i++)
+        {
+            string word = i == 0 ? stem : stem + Pick(random, Endings);
+            if (word.Length is >= MinLength and <= MaxLength && seen.Add(word))
+            {
+                words.Add(word);
+            }
+        }
     }
 
     private static string Stem(Random random)
