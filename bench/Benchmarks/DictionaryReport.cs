@@ -46,6 +46,7 @@ public static class DictionaryReport
             Line("ContainsKey, present word", Mean(reports, nameof(GeneratedDictionaryBenchmarks.ContainsKeyPresent)), "ns", ContainsKeyBudgetNs),
             Line("ContainsKey, absent word", Mean(reports, nameof(GeneratedDictionaryBenchmarks.ContainsKeyAbsent)), "ns", ContainsKeyBudgetNs),
             Line("Gravity + lock check, 8 x 8", Mean(reports, nameof(BoardAfterWordBenchmarks.GravityAndLockCheck)) / 1e3, "us", BoardBudgetUs),
+            Line("  same, per word over the level", Mean(reports, nameof(BoardAfterWordBenchmarks.GravityAndLockCheckOverLevel)) / 1e3, "us", BoardBudgetUs),
         };
 
         Console.WriteLine();

@@ -5,14 +5,20 @@ namespace Marovelle.Benchmarks.Puzzle;
 
 /// <summary>
 /// Cost of the board rules after a found word on the largest grid: the first 8 x 8 level of the
-/// English design, its first hidden word played on the starting board, then gravity and the lock check.
+/// English design, its first hidden word played on the starting board, then gravity and the lock check;
+/// and the same per word over the whole level, its hidden words played in solution order.
 /// </summary>
 [Config(typeof(ShortInProcessConfig))]
 public class BoardAfterWordBenchmarks
 {
+    /// <summary>Hidden words of the benchmarked level: the per-word time of a played-through level divides by it.</summary>
+    public const int LevelWordCount = 8;
+
     private BoardState _state = new();
     private Cell[] _startCells = [];
     private Solution _solution = new();
+    private SolutionEntry[] _levelEntries = [];
+    private Solution _levelSolution = new();
 
     /// <summary>The level benchmarked, for the report.</summary>
     public static string LevelDescription { get; private set; } = string.Empty;
@@ -24,20 +30,16 @@ public class BoardAfterWordBenchmarks
         _state = BoardRules.CreateInitialState(level);
         _startCells = [.. _state.cells];
 
-        var word = new Word();
-        foreach (Cell cell in _state.cells.Where(cell => cell.solutionIndexes.Y == 0).OrderBy(cell => cell.solutionIndexes.X))
-        {
-            word.Add(cell);
-        }
-
+        _levelEntries = [.. Enumerable.Range(0, level.NbWords).Select(index => new SolutionEntry(HiddenWord(index), index, false))];
+        _levelSolution = new Solution { Level = level };
         _solution = new Solution { Level = level };
-        _solution.Add(new SolutionEntry(word, 0, false));
-        if (!GravityAndLockCheck())
+        _solution.Add(_levelEntries[0]);
+        if (!GravityAndLockCheck() || GravityAndLockCheckOverLevel() != level.NbWords)
         {
-            throw new InvalidOperationException($"Level {level.seed} is locked after its first word; pick a level that is playable.");
+            throw new InvalidOperationException($"Level {level.seed} locks before its last word; pick a level that is playable.");
         }
 
-        LevelDescription = $"seed {level.seed}, {level.NbWords} hidden words, played \"{word.GetWordString()}\"";
+        LevelDescription = $"seed {level.seed}, {level.NbWords} hidden words, played \"{level.completeWords[0]}\"";
     }
 
     /// <summary>
@@ -51,6 +53,39 @@ public class BoardAfterWordBenchmarks
         return BoardRules.ManageSolution(_state, _solution).playable;
     }
 
+    /// <summary>
+    /// Every hidden word of the level played in solution order from the starting board; the time is per
+    /// word. The last word ends the level, so it takes gravity without a lock check.
+    /// </summary>
+    [Benchmark(OperationsPerInvoke = LevelWordCount)]
+    public int GravityAndLockCheckOverLevel()
+    {
+        Array.Copy(_startCells, _state.cells, _startCells.Length);
+        _levelSolution.Clear();
+        int playable = 0;
+        foreach (SolutionEntry entry in _levelEntries)
+        {
+            _levelSolution.Add(entry);
+            if (BoardRules.ManageSolution(_state, _levelSolution).playable)
+            {
+                playable++;
+            }
+        }
+
+        return playable;
+    }
+
+    private Word HiddenWord(int index)
+    {
+        var word = new Word();
+        foreach (Cell cell in _startCells.Where(cell => cell.solutionIndexes.Y == index).OrderBy(cell => cell.solutionIndexes.X))
+        {
+            word.Add(cell);
+        }
+
+        return word;
+    }
+
     private static LevelDesign LoadEnglishDesign()
     {
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
@@ -61,5 +96,5 @@ public class BoardAfterWordBenchmarks
 
     private static Level FirstLevelOfSize(LevelDesign design, int width, int height) =>
         design.list.SelectMany(difficulty => difficulty.list)
-            .First(level => level.boardSize.X == width && level.boardSize.Y == height);
+            .First(level => level.boardSize.X == width && level.boardSize.Y == height && level.NbWords == LevelWordCount);
 }
