@@ -37,7 +37,7 @@ public sealed class Logger
 
     public void Info(string message) => Write(LogLevel.Info, message, null);
 
-    public void Info([InterpolatedStringHandlerArgument("")] ref InfoMessageHandler message)
+    public void Info([InterpolatedStringHandlerArgument("")] ref LevelMessageHandler<InfoLevel> message)
     {
         if (message.IsEnabled)
             Write(LogLevel.Info, message.ToStringAndClear(), null);
@@ -45,7 +45,7 @@ public sealed class Logger
 
     public void Warning(string message) => Write(LogLevel.Warning, message, null);
 
-    public void Warning([InterpolatedStringHandlerArgument("")] ref WarningMessageHandler message)
+    public void Warning([InterpolatedStringHandlerArgument("")] ref LevelMessageHandler<WarningLevel> message)
     {
         if (message.IsEnabled)
             Write(LogLevel.Warning, message.ToStringAndClear(), null);
@@ -53,7 +53,7 @@ public sealed class Logger
 
     public void Error(string message) => Write(LogLevel.Error, message, null);
 
-    public void Error([InterpolatedStringHandlerArgument("")] ref ErrorMessageHandler message)
+    public void Error([InterpolatedStringHandlerArgument("")] ref LevelMessageHandler<ErrorLevel> message)
     {
         if (message.IsEnabled)
             Write(LogLevel.Error, message.ToStringAndClear(), null);

@@ -2,15 +2,19 @@ using System.Runtime.CompilerServices;
 
 namespace Marovelle.Engine.Logging;
 
-/// <summary>An interpolated line for <see cref="Logger.Error(ref ErrorMessageHandler)"/>: built in the invariant culture, and only when the level reaches the sinks.</summary>
+/// <summary>
+/// An interpolated line for one fixed level (<see cref="Logger.Info(ref LevelMessageHandler{InfoLevel})"/> and
+/// its siblings): built in the invariant culture, and only when the level reaches the sinks.
+/// </summary>
 [InterpolatedStringHandler]
-public ref struct ErrorMessageHandler
+public ref struct LevelMessageHandler<TLevel>
+    where TLevel : ILogLevelTag
 {
     private LogMessageHandler _message;
 
-    public ErrorMessageHandler(int literalLength, int formattedCount, Logger logger, out bool isEnabled)
+    public LevelMessageHandler(int literalLength, int formattedCount, Logger logger, out bool isEnabled)
     {
-        _message = new LogMessageHandler(literalLength, formattedCount, logger, LogLevel.Error, out isEnabled);
+        _message = new LogMessageHandler(literalLength, formattedCount, logger, TLevel.Level, out isEnabled);
     }
 
     internal readonly bool IsEnabled => _message.IsEnabled;
