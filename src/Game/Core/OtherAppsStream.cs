@@ -5,19 +5,10 @@ using Marovelle.Platform.Links;
 namespace Marovelle.Core;
 
 /// <summary>The other-applications button: opens the developer's store page.</summary>
-public sealed class OtherAppsStream : ClickActionStream
+public sealed class OtherAppsStream([Inject(Id = OtherAppsStream.ButtonId)] Button button, LinkOpener opener, ApplicationLinks links)
+    : OpenLinkOnClickStream(button, opener, links)
 {
     public const string ButtonId = "ButtonOtherApps";
 
-    private readonly LinkOpener _opener;
-    private readonly ApplicationLinks _links;
-
-    public OtherAppsStream([Inject(Id = ButtonId)] Button button, LinkOpener opener, ApplicationLinks links)
-        : base(button)
-    {
-        _opener = opener;
-        _links = links;
-    }
-
-    protected override void OnClick() => _opener.Open(_links.OtherAppsUri);
+    protected override Uri SelectLink(ApplicationLinks links) => links.OtherAppsUri;
 }

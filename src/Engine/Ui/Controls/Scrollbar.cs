@@ -58,9 +58,9 @@ public sealed class Scrollbar : Selectable, IInitializePotentialDragHandler, IDr
 
     public IObservable<float> OnValueChanged => _onValueChanged;
 
-    private int Axis => Direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft ? 0 : 1;
+    private int Axis => Direction.Axis();
 
-    private bool IsReversed => Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
+    private bool IsReversed => Direction.IsReversed();
 
     public void SetValueWithoutNotify(float value) => Set(value, false);
 
