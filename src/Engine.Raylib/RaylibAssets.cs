@@ -3,7 +3,7 @@ using Marovelle.Engine.Logging;
 
 namespace Marovelle.Engine.Raylib;
 
-/// <summary>Makes textures, sprites and fonts loadable from the assets folder in a window.</summary>
+/// <summary>Makes textures, atlases, sprites (by name from the atlases, or from picture files) and fonts loadable in a window.</summary>
 public static class RaylibAssets
 {
     /// <summary>The interface font shipped with the game.</summary>
@@ -12,8 +12,10 @@ public static class RaylibAssets
     public static void RegisterLoaders(AssetRegistry assets, Logger log)
     {
         ArgumentNullException.ThrowIfNull(assets);
-        assets.RegisterLoader(new TextureAssetLoader());
-        assets.RegisterLoader(new SpriteAssetLoader(log));
+        var textures = new TextureAssetLoader();
+        assets.RegisterLoader<Ui.Rendering.Texture>(textures);
+        assets.RegisterLoader(new SpriteAtlasLoader(textures, log));
+        assets.RegisterLoader(new AtlasSpriteLoader(assets, new SpriteAssetLoader(log), log));
         assets.RegisterLoader(new FontAssetLoader());
     }
 }

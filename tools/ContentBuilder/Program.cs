@@ -1,3 +1,4 @@
+using Marovelle.ContentBuilder.Art;
 using Marovelle.ContentBuilder.Levels;
 using Marovelle.ContentBuilder.Verification;
 using Marovelle.ContentBuilder.Words;
@@ -22,6 +23,7 @@ public static class Program
             "levels" => BuildLevels(options),
             "verify" => Verify(options),
             "all" => BuildAll(options),
+            "art" => ArtCommand.Run(options.AssetsFolder, Console.Out),
             _ => UnknownCommand(options.Command),
         };
     }

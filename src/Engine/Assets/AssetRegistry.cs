@@ -16,6 +16,7 @@ public sealed class AssetRegistry : IDisposable
     private readonly Logger _log;
     private readonly Dictionary<Type, object> _loaders = [];
     private readonly Dictionary<(string Path, Type Type), LoadedAsset> _loaded = [];
+    private bool _isDisposed;
 
     /// <param name="log">The console for load failures.</param>
     /// <param name="root">The assets folder; <see cref="DefaultRoot"/> when not given (tests pass their own).</param>
@@ -74,20 +75,22 @@ public sealed class AssetRegistry : IDisposable
             }
         }
 
-        var fullPath = Locate(path, loader.DefaultExtension);
-        if (fullPath == null)
-            return null;
-
-        T asset;
-        try
+        var asset = loader is IPackedAssetLoader<T> packed ? LoadPacked(path, packed) : null;
+        if (asset == null)
         {
-            asset = loader.Load(fullPath);
-        }
-        catch (Exception exception)
-        {
-            // Any failure of a loader, ours or a backend's, is a bad file: report it and go on without the asset.
-            _log.Error($"Cannot load asset {path} as {typeof(T).Name}: {exception.Message}");
-            return null;
+            var fullPath = Locate(path, loader.DefaultExtension);
+            if (fullPath == null)
+                return null;
+            try
+            {
+                asset = loader.Load(fullPath);
+            }
+            catch (Exception exception)
+            {
+                // Any failure of a loader, ours or a backend's, is a bad file: report it and go on without the asset.
+                _log.Error($"Cannot load asset {path} as {typeof(T).Name}: {exception.Message}");
+                return null;
+            }
         }
 
         lock (_gate)
@@ -105,6 +108,20 @@ public sealed class AssetRegistry : IDisposable
         }
     }
 
+    private T? LoadPacked<T>(string path, IPackedAssetLoader<T> loader)
+        where T : class
+    {
+        try
+        {
+            return loader.LoadPacked(path);
+        }
+        catch (Exception exception)
+        {
+            _log.Error($"Cannot load packed asset {path} as {typeof(T).Name}: {exception.Message}");
+            return null;
+        }
+    }
+
     /// <summary>How many loads of the asset have not been released yet; 0 when it is not loaded.</summary>
     public int ReferenceCount<T>(string path)
         where T : class
@@ -119,6 +136,8 @@ public sealed class AssetRegistry : IDisposable
     {
         lock (_gate)
         {
+            if (_isDisposed)
+                return;
             if (!_loaded.TryGetValue((path, typeof(T)), out var held) || held.References == 0)
             {
                 _log.Warning($"Asset {path} ({typeof(T).Name}) is released more often than it was loaded");
@@ -132,19 +151,27 @@ public sealed class AssetRegistry : IDisposable
     /// <summary>Unloads every asset with no reference left; returns how many were unloaded.</summary>
     public int UnloadUnused()
     {
-        List<LoadedAsset> unused = [];
-        lock (_gate)
-        {
-            foreach (var (key, held) in _loaded.Where(pair => pair.Value.References == 0).ToList())
-            {
-                _loaded.Remove(key);
-                unused.Add(held);
-            }
-        }
+        int count = 0;
 
-        foreach (var held in unused)
-            held.Unload();
-        return unused.Count;
+        // Unloading an asset may release what it was cut from (a sprite its atlas): go on until nothing is left unused.
+        while (true)
+        {
+            List<LoadedAsset> unused = [];
+            lock (_gate)
+            {
+                foreach (var (key, held) in _loaded.Where(pair => pair.Value.References == 0).ToList())
+                {
+                    _loaded.Remove(key);
+                    unused.Add(held);
+                }
+            }
+
+            if (unused.Count == 0)
+                return count;
+            foreach (var held in unused)
+                held.Unload();
+            count += unused.Count;
+        }
     }
 
     /// <summary>The full path of the file an asset path names, or null (logged) when there is none inside the assets folder.</summary>
@@ -178,6 +205,7 @@ public sealed class AssetRegistry : IDisposable
         List<LoadedAsset> all;
         lock (_gate)
         {
+            _isDisposed = true;
             all = [.. _loaded.Values];
             _loaded.Clear();
         }
