@@ -2,6 +2,7 @@ using Marovelle.Engine.Ui;
 using Marovelle.Engine.Ui.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using BlendMode = Marovelle.Engine.Ui.Rendering.BlendMode;
 using Color = Marovelle.Engine.Ui.Color;
 using RenderTexture = Marovelle.Engine.Ui.Rendering.RenderTexture;
 using Texture = Marovelle.Engine.Ui.Rendering.Texture;
@@ -9,25 +10,29 @@ using Texture = Marovelle.Engine.Ui.Rendering.Texture;
 namespace Marovelle.Engine.Raylib;
 
 /// <summary>
-/// Draws the interface's batches through rlgl as textured triangles, with scissor clipping and render
-/// targets. Positions arrive y up and are flipped once here into Raylib's y-down projection; scissors stay
-/// y up, which is OpenGL's own convention for the window and for framebuffers alike. Picture uvs are
-/// flipped for loaded textures (top row first) and kept for render textures (bottom row first).
-/// Must run inside the window's drawing (the host brackets every frame with it).
+/// Draws the interface's batches as indexed triangles through our own shader and vertex buffers (one
+/// upload and one draw call per batch), with scissor clipping, blend modes, masks and render targets.
+/// Positions arrive y up and are flipped once here into Raylib's y-down projection; scissors and mask
+/// positions stay y up, which is OpenGL's own convention for the window and for framebuffers alike.
+/// Picture uvs are flipped for loaded textures (top row first) and kept for render textures (bottom row
+/// first). Must run inside the window's drawing (the host brackets every frame with it); the GPU objects
+/// are made on the first draw and freed by <see cref="Dispose"/>, before the window closes.
 /// </summary>
-public sealed class RaylibCanvasRenderer : ICanvasRenderer
+public sealed class RaylibCanvasRenderer : ICanvasRenderer, IDisposable
 {
-    // rlgl's default batch holds 8192 quads; a chunk of 4096 triangles stays inside it.
-    private const int MaximumIndicesPerChunk = 3 * 4096;
-
+    private const int GlZero = 0;
     private const int GlOne = 1;
     private const int GlSourceAlpha = 0x0302;
     private const int GlOneMinusSourceAlpha = 0x0303;
+    private const int GlDestinationColor = 0x0306;
     private const int GlFunctionAdd = 0x8006;
 
     private readonly Stack<RaylibRenderTexture> _targets = new();
+    private InterfaceShader? _shader;
+    private VertexStream? _stream;
     private int _screenHeight;
     private Rect? _appliedScissor;
+    private BlendMode _appliedBlend;
 
     public void BeginFrame(int width, int height)
     {
@@ -46,32 +51,29 @@ public sealed class RaylibCanvasRenderer : ICanvasRenderer
     {
         if (batch.Indices.Length < 3)
             return;
+        // Whatever rlgl holds from Raylib's own drawing goes first, so the order on screen is kept.
+        Rlgl.DrawRenderBatchActive();
         ApplyScissor(batch.Scissor);
-        float targetHeight = CurrentTargetHeight();
-        bool flipV = batch.Texture is not RaylibRenderTexture;
-        uint textureId = TextureIdOf(batch.Texture);
-        var vertices = batch.Vertices;
-        var indices = batch.Indices;
-        int triangleIndices = indices.Length - (indices.Length % 3);
-        for (int start = 0; start < triangleIndices; start += MaximumIndicesPerChunk)
-        {
-            int end = Math.Min(triangleIndices, start + MaximumIndicesPerChunk);
-            Rlgl.CheckRenderBatchLimit((end - start) / 3 * 4);
-            // Quads are rlgl's default mode, the only one that keeps the texture set before Begin; each
-            // triangle goes in as a quad whose last corner repeats its third.
-            Rlgl.SetTexture(textureId);
-            Rlgl.Begin(DrawMode.Quads);
-            for (int i = start; i < end; i += 3)
-            {
-                Emit(vertices[indices[i]], targetHeight, flipV);
-                Emit(vertices[indices[i + 1]], targetHeight, flipV);
-                Emit(vertices[indices[i + 2]], targetHeight, flipV);
-                Emit(vertices[indices[i + 2]], targetHeight, flipV);
-            }
+        ApplyBlend(batch.Blend);
+        _shader ??= new InterfaceShader();
+        _stream ??= new VertexStream(_shader);
+        var mask = batch.Mask;
+        var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        _shader.Use(mvp, mask, TextureIdOf(mask.Shape), mask.Shape is not RaylibRenderTexture, batch.Blend == BlendMode.Multiply);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(TextureIdOf(batch.Texture));
+        _stream.Submit(batch.Vertices, batch.Indices, CurrentTargetHeight(), batch.Texture is not RaylibRenderTexture);
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+    }
 
-            Rlgl.End();
-            Rlgl.SetTexture(0);
-        }
+    /// <summary>Frees the shader and vertex buffers; call while the window is still open.</summary>
+    public void Dispose()
+    {
+        _stream?.Dispose();
+        _shader?.Dispose();
+        _stream = null;
+        _shader = null;
     }
 
     public void EndFrame()
@@ -110,13 +112,6 @@ public sealed class RaylibCanvasRenderer : ICanvasRenderer
             BeginTextureMode(_targets.Peek().Handle);
     }
 
-    private static void Emit(in UiVertex vertex, float targetHeight, bool flipV)
-    {
-        Rlgl.Color4ub(vertex.Color.R, vertex.Color.G, vertex.Color.B, vertex.Color.A);
-        Rlgl.TexCoord2f(vertex.Uv.X, flipV ? 1f - vertex.Uv.Y : vertex.Uv.Y);
-        Rlgl.Vertex2f(vertex.Position.X, targetHeight - vertex.Position.Y);
-    }
-
     private static uint TextureIdOf(Texture? texture) => texture switch
     {
         RaylibTexture loaded => loaded.Handle.Id,
@@ -131,15 +126,43 @@ public sealed class RaylibCanvasRenderer : ICanvasRenderer
     }
 
     /// <summary>
-    /// No face culling, and plain alpha blending for colour while alpha accumulates as coverage, so a
-    /// capture drawn over an opaque background stays opaque where translucent graphics were blended onto it.
+    /// Blend factors per mode. Colour: alpha blending, or added weighted by alpha, or multiplied (the shader
+    /// pulls the colour towards white by its alpha). Alpha accumulates as coverage in normal drawing, so a
+    /// capture drawn over an opaque background stays opaque where translucent graphics were blended onto
+    /// it; glows and shades leave the coverage as it was.
     /// </summary>
-    private static void UseDrawState()
+    private static void SetBlendFactors(BlendMode blend)
     {
-        // Batches come in either winding; none may be culled.
+        switch (blend)
+        {
+            case BlendMode.Additive:
+                Rlgl.SetBlendFactorsSeparate(GlSourceAlpha, GlOne, GlZero, GlOne, GlFunctionAdd, GlFunctionAdd);
+                break;
+            case BlendMode.Multiply:
+                Rlgl.SetBlendFactorsSeparate(GlDestinationColor, GlZero, GlZero, GlOne, GlFunctionAdd, GlFunctionAdd);
+                break;
+            default:
+                Rlgl.SetBlendFactorsSeparate(GlSourceAlpha, GlOneMinusSourceAlpha, GlOne, GlOneMinusSourceAlpha, GlFunctionAdd, GlFunctionAdd);
+                break;
+        }
+
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.CustomSeparate);
+    }
+
+    /// <summary>No face culling (batches come in either winding) and normal blending.</summary>
+    private void UseDrawState()
+    {
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetBlendFactorsSeparate(GlSourceAlpha, GlOneMinusSourceAlpha, GlOne, GlOneMinusSourceAlpha, GlFunctionAdd, GlFunctionAdd);
-        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        SetBlendFactors(BlendMode.Normal);
+        _appliedBlend = BlendMode.Normal;
+    }
+
+    private void ApplyBlend(BlendMode blend)
+    {
+        if (blend == _appliedBlend)
+            return;
+        SetBlendFactors(blend);
+        _appliedBlend = blend;
     }
 
     private float CurrentTargetHeight()

@@ -78,6 +78,7 @@ public sealed class WindowHost : IDisposable
             return;
         _isDisposed = true;
         Loop.Dispose();
+        Renderer.Dispose();
         CloseWindow();
     }
 

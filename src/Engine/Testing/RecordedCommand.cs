@@ -17,6 +17,12 @@ public sealed class RecordedCommand
     /// <summary>The scissor of a draw, in target pixels, y up.</summary>
     public Rect? Scissor { get; internal set; }
 
+    /// <summary>The blend mode of a draw.</summary>
+    public BlendMode Blend { get; internal set; }
+
+    /// <summary>The per-pixel mask of a draw (the default: none).</summary>
+    public DrawMask Mask { get; internal set; }
+
     public List<UiVertex> Vertices { get; } = [];
 
     public List<int> Indices { get; } = [];
@@ -27,6 +33,8 @@ public sealed class RecordedCommand
         Color = default;
         Texture = null;
         Scissor = null;
+        Blend = BlendMode.Normal;
+        Mask = default;
         Vertices.Clear();
         Indices.Clear();
     }

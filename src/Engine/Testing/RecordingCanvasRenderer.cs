@@ -45,6 +45,8 @@ public sealed class RecordingCanvasRenderer : ICanvasRenderer
         var command = Add(RecordedCommandKind.Draw);
         command.Texture = batch.Texture;
         command.Scissor = batch.Scissor;
+        command.Blend = batch.Blend;
+        command.Mask = batch.Mask;
         command.Vertices.AddRange(batch.Vertices);
         command.Indices.AddRange(batch.Indices);
     }

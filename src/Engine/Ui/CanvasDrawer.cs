@@ -4,26 +4,52 @@ using Marovelle.Engine.Ui.Rendering;
 namespace Marovelle.Engine.Ui;
 
 /// <summary>
-/// Turns the listed graphics of a canvas into renderer batches: meshes moved to screen pixels, colours times
-/// tint and group alpha, consecutive graphics merged while texture and clip stay the same. Buffers grow and
-/// are reused, so drawing does not allocate in steady state.
+/// Turns the listed graphics of a canvas into renderer batches: meshes moved to screen pixels (tilted ones in
+/// the canvas's perspective), colours times tint and group alpha, then draws reordered where the picture
+/// allows (<see cref="BatchOrder"/>) and merged while texture, clip, blend and mask stay the same. Buffers
+/// grow and are reused, so drawing does not allocate in steady state.
 /// </summary>
 internal sealed class CanvasDrawer
 {
     /// <summary>Objects with this tag are left out of captures.</summary>
     public const string UncapturedTag = "Uncaptured";
 
+    private readonly BatchOrder _order = new();
+    private UiVertex[] _screenVertices = new UiVertex[1024];
+    private Piece[] _pieces = new Piece[64];
+    private BatchKey[] _keys = new BatchKey[64];
+    private Rect[] _bounds = new Rect[64];
     private UiVertex[] _vertices = new UiVertex[1024];
     private int[] _indices = new int[1536];
+    private int _screenVertexCount;
+    private int _pieceCount;
     private int _vertexCount;
     private int _indexCount;
-    private Texture? _texture;
-    private Rect? _clip;
-    private ICanvasRenderer _renderer = null!;
 
     public void DrawCanvas(ICanvasRenderer renderer, Canvas canvas, bool isCapture)
     {
-        _renderer = renderer;
+        CollectPieces(canvas, isCapture);
+        _order.Sort(_keys.AsSpan(0, _pieceCount), _bounds.AsSpan(0, _pieceCount));
+        var order = _order.Order;
+        for (int i = 0; i < order.Length; i++)
+        {
+            int piece = order[i];
+            if (i > 0 && _keys[piece] != _keys[order[i - 1]])
+                Flush(renderer, _keys[order[i - 1]]);
+            Append(_pieces[piece]);
+        }
+
+        if (order.Length > 0)
+            Flush(renderer, _keys[order[^1]]);
+    }
+
+    private void CollectPieces(Canvas canvas, bool isCapture)
+    {
+        _screenVertexCount = 0;
+        _pieceCount = 0;
+        var projection = PerspectiveProjection.For(
+            canvas.RootCanvas.RectTransform.GetScreenBounds(),
+            canvas.RootCanvas.WorldCamera is { Orthographic: false } camera ? camera.FieldOfView : PerspectiveProjection.DefaultFieldOfView);
         var entries = canvas.DrawEntries;
         for (int i = 0; i < entries.Count; i++)
         {
@@ -37,69 +63,106 @@ internal sealed class CanvasDrawer
             float alpha = tint.A * entry.GroupAlpha;
             if (alpha <= 0f || graphic.MeshIndices.Count == 0)
                 continue;
-            var multiplier = tint.WithAlpha(alpha).ToColor32();
+            int vertexStart = _screenVertexCount;
+            var bounds = MoveToScreen(graphic, tint.WithAlpha(alpha).ToColor32(), projection);
+            var blend = graphic.Material?.Blend ?? BlendMode.Normal;
             var segments = graphic.MeshSegments;
             int indexCount = graphic.MeshIndices.Count;
             if (segments.Count == 0)
             {
-                Append(graphic, 0, indexCount, graphic.MainTexture, entry.Clip, multiplier);
+                AddPiece(graphic, 0, indexCount, vertexStart, new BatchKey(graphic.MainTexture, entry.Clip, blend, entry.Mask), bounds);
                 continue;
             }
 
             if (segments[0].IndexStart > 0)
-                Append(graphic, 0, segments[0].IndexStart, graphic.MainTexture, entry.Clip, multiplier);
+                AddPiece(graphic, 0, segments[0].IndexStart, vertexStart, new BatchKey(graphic.MainTexture, entry.Clip, blend, entry.Mask), bounds);
             for (int s = 0; s < segments.Count; s++)
             {
                 int end = s + 1 < segments.Count ? segments[s + 1].IndexStart : indexCount;
-                Append(graphic, segments[s].IndexStart, end, segments[s].Texture ?? graphic.MainTexture, entry.Clip, multiplier);
+                var key = new BatchKey(segments[s].Texture ?? graphic.MainTexture, entry.Clip, blend, entry.Mask);
+                AddPiece(graphic, segments[s].IndexStart, end, vertexStart, key, bounds);
+            }
+        }
+    }
+
+    /// <summary>Writes the graphic's vertices in screen pixels after the ones collected so far; returns their bounds.</summary>
+    private Rect MoveToScreen(Graphic graphic, Color32 multiplier, in PerspectiveProjection projection)
+    {
+        var vertices = graphic.MeshVertices;
+        if (_screenVertexCount + vertices.Count > _screenVertices.Length)
+            Array.Resize(ref _screenVertices, Math.Max(_screenVertices.Length * 2, _screenVertexCount + vertices.Count));
+        var rect = graphic.RectTransform;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        if (rect.IsTilted)
+        {
+            var matrix = rect.LocalToScreen3D;
+            for (int i = 0; i < vertices.Count; i++)
+            {
+                var vertex = vertices[i];
+                var position = projection.Project(Vector3.Transform(vertex.Position with { Z = 0f }, matrix), out float w);
+                _screenVertices[_screenVertexCount++] = new UiVertex(position, vertex.Uv0, vertex.Color * multiplier, w);
+                min = Vector2.Min(min, position);
+                max = Vector2.Max(max, position);
+            }
+        }
+        else
+        {
+            var matrix = rect.LocalToScreen;
+            for (int i = 0; i < vertices.Count; i++)
+            {
+                var vertex = vertices[i];
+                var position = Vector2.Transform(new Vector2(vertex.Position.X, vertex.Position.Y), matrix);
+                _screenVertices[_screenVertexCount++] = new UiVertex(position, vertex.Uv0, vertex.Color * multiplier);
+                min = Vector2.Min(min, position);
+                max = Vector2.Max(max, position);
             }
         }
 
-        Flush();
+        return vertices.Count > 0 ? Rect.FromMinMax(min, max) : default;
     }
 
-    private void Append(Graphic graphic, int indexStart, int indexEnd, Texture? texture, Rect? clip, Color32 multiplier)
+    private void AddPiece(Graphic graphic, int indexStart, int indexEnd, int vertexStart, in BatchKey key, Rect bounds)
     {
         if (indexEnd <= indexStart)
             return;
-        if (texture != _texture || clip != _clip)
+        if (_pieceCount == _pieces.Length)
         {
-            Flush();
-            _texture = texture;
-            _clip = clip;
+            Array.Resize(ref _pieces, _pieces.Length * 2);
+            Array.Resize(ref _keys, _keys.Length * 2);
+            Array.Resize(ref _bounds, _bounds.Length * 2);
         }
 
-        var vertices = graphic.MeshVertices;
-        var indices = graphic.MeshIndices;
-        EnsureCapacity(vertices.Count, indexEnd - indexStart);
+        _pieces[_pieceCount] = new Piece(graphic, indexStart, indexEnd, vertexStart);
+        _keys[_pieceCount] = key;
+        _bounds[_pieceCount] = bounds;
+        _pieceCount++;
+    }
+
+    private void Append(in Piece piece)
+    {
+        var indices = piece.Graphic.MeshIndices;
+        int vertexCount = piece.Graphic.MeshVertices.Count;
+        int indexCount = piece.IndexEnd - piece.IndexStart;
+        if (_vertexCount + vertexCount > _vertices.Length)
+            Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _vertexCount + vertexCount));
+        if (_indexCount + indexCount > _indices.Length)
+            Array.Resize(ref _indices, Math.Max(_indices.Length * 2, _indexCount + indexCount));
         int baseVertex = _vertexCount;
-        var matrix = graphic.RectTransform.LocalToScreen;
-        for (int i = 0; i < vertices.Count; i++)
-        {
-            var vertex = vertices[i];
-            var position = Vector2.Transform(new Vector2(vertex.Position.X, vertex.Position.Y), matrix);
-            _vertices[_vertexCount++] = new UiVertex(position, vertex.Uv0, vertex.Color * multiplier);
-        }
-
-        for (int i = indexStart; i < indexEnd; i++)
+        _screenVertices.AsSpan(piece.VertexStart, vertexCount).CopyTo(_vertices.AsSpan(_vertexCount));
+        _vertexCount += vertexCount;
+        for (int i = piece.IndexStart; i < piece.IndexEnd; i++)
             _indices[_indexCount++] = baseVertex + indices[i];
     }
 
-    private void EnsureCapacity(int vertices, int indices)
-    {
-        if (_vertexCount + vertices > _vertices.Length)
-            Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _vertexCount + vertices));
-        if (_indexCount + indices > _indices.Length)
-            Array.Resize(ref _indices, Math.Max(_indices.Length * 2, _indexCount + indices));
-    }
-
-    private void Flush()
+    private void Flush(ICanvasRenderer renderer, in BatchKey key)
     {
         if (_indexCount > 0)
-            _renderer.Draw(new DrawBatch(_vertices.AsSpan(0, _vertexCount), _indices.AsSpan(0, _indexCount), _texture, _clip));
+            renderer.Draw(new DrawBatch(_vertices.AsSpan(0, _vertexCount), _indices.AsSpan(0, _indexCount), key.Texture, key.Clip, key.Blend, key.Mask));
         _vertexCount = 0;
         _indexCount = 0;
-        _texture = null;
-        _clip = null;
     }
+
+    /// <summary>One texture run of one graphic: its indices and where its screen vertices start.</summary>
+    private readonly record struct Piece(Graphic Graphic, int IndexStart, int IndexEnd, int VertexStart);
 }

@@ -3,6 +3,7 @@ using Marovelle.Engine.Time;
 using Marovelle.Engine.Ui.Events;
 using Marovelle.Engine.Ui.Masking;
 using Marovelle.Engine.Ui.Meshes;
+using Marovelle.Engine.Ui.Rendering;
 
 namespace Marovelle.Engine.Ui;
 
@@ -36,15 +37,16 @@ internal sealed class CanvasWalker
         var own = canvas.GetComponent<GraphicRaycaster>();
         canvas.ActiveRaycaster = own is { Enabled: true } ? own : inheritedRaycaster;
         SortingCanvases.Add(canvas);
-        WalkObject(canvas, canvas.SceneObject, alpha, null, true);
+        WalkObject(canvas, canvas.SceneObject, alpha, null, default, true);
     }
 
-    private void WalkObject(Canvas canvas, SceneObject sceneObject, float alpha, Rect? clip, bool isCanvasObject)
+    private void WalkObject(Canvas canvas, SceneObject sceneObject, float alpha, Rect? clip, DrawMask mask, bool isCanvasObject)
     {
         if (!sceneObject.ActiveInHierarchy)
             return;
         var components = sceneObject.Components;
         var childClip = clip;
+        var childMask = mask;
         bool isOwnGraphicDrawn = true;
         for (int i = 0; i < components.Count; i++)
         {
@@ -69,6 +71,7 @@ internal sealed class CanvasWalker
                 case IClipper { IsClipping: true } clipper:
                     var area = clipper.GetClipRect();
                     childClip = childClip is { } outer ? outer.Intersect(area) : area;
+                    childMask = clipper.GetDrawMask().Inherit(childMask);
                     isOwnGraphicDrawn &= clipper.IsOwnGraphicDrawn;
                     break;
             }
@@ -81,15 +84,16 @@ internal sealed class CanvasWalker
             if (_isAdvancingFades)
                 graphic.AdvanceFade(_time);
             var graphicClip = graphic.Maskable ? clip : null;
+            var graphicMask = graphic.Maskable ? mask : default;
             bool isCulled = graphicClip is { } area && !area.Overlaps(graphic.RectTransform.GetScreenBounds());
             graphic.SetCulled(isCulled);
             if (!isCulled)
                 graphic.RebuildMeshIfDirty(_helper);
-            canvas.DrawEntries.Add(new DrawEntry(graphic, alpha, graphicClip, isOwnGraphicDrawn));
+            canvas.DrawEntries.Add(new DrawEntry(graphic, alpha, graphicClip, graphicMask, isOwnGraphicDrawn));
         }
 
         var children = sceneObject.Children;
         for (int i = 0; i < children.Count; i++)
-            WalkObject(canvas, children[i], alpha, childClip, false);
+            WalkObject(canvas, children[i], alpha, childClip, childMask, false);
     }
 }

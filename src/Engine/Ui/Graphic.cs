@@ -54,8 +54,8 @@ public abstract class Graphic : UiBehaviour
     /// <summary>Whether masks above clip and cull this graphic.</summary>
     public bool Maskable { get; set; } = true;
 
-    /// <summary>An optional material key for the backend; kept for style data.</summary>
-    public string? Material { get; set; }
+    /// <summary>How the graphic is drawn beyond its texture (its blend mode); null draws as <see cref="Rendering.Material.Default"/>.</summary>
+    public Material? Material { get; set; }
 
     /// <summary>True while a mask above keeps the graphic out of view.</summary>
     public bool IsCulled { get; private set; }
@@ -85,7 +85,7 @@ public abstract class Graphic : UiBehaviour
     /// <summary>Asks for the layout around this graphic to run again (its preferred size changed).</summary>
     public void SetLayoutDirty() => LayoutRebuilder.MarkLayoutForRebuild(RectTransform);
 
-    /// <summary>Kept for symmetry with style code; materials need no rebuild here.</summary>
+    /// <summary>Kept for symmetry with style code; a material is read as the graphic is drawn and needs no rebuild.</summary>
     public void SetMaterialDirty()
     {
     }

@@ -25,6 +25,8 @@ public sealed class RectTransform : Component
     private Vector3 _localScale = Vector3.One;
     private Rect _rect = new(-50f, -50f, 100f, 100f);
     private Matrix3x2 _localToScreen;
+    private Matrix4x4 _localToScreen3D;
+    private bool _isTilted;
     private bool _isWorldDirty = true;
     private RectTransform? _parent;
     private bool _isParentKnown;
@@ -73,7 +75,11 @@ public sealed class RectTransform : Component
         }
     }
 
-    /// <summary>Rotation in degrees. Only Z turns the drawing; X and Y are kept but the interface stays flat.</summary>
+    /// <summary>
+    /// Rotation in degrees, applied Z first, then X, then Y. Z turns the rectangle in the screen's plane; X and
+    /// Y tilt it out of it (positive X takes the top edge away from the viewer, positive Y brings the
+    /// right edge towards them), and the canvas draws tilted graphics in perspective.
+    /// </summary>
     public Vector3 LocalEulerAngles
     {
         get => _localEulerAngles;
@@ -145,18 +151,36 @@ public sealed class RectTransform : Component
         }
     }
 
-    /// <summary>Local space to screen pixels (y up), through every parent's placement.</summary>
+    /// <summary>
+    /// Local space to screen pixels (y up), through every parent's placement. Tilts out of the screen's plane
+    /// are flattened straight onto it (no perspective): this is what bounds, clipping and hits use.
+    /// </summary>
     public Matrix3x2 LocalToScreen
     {
         get
         {
-            if (!_isWorldDirty)
-                return _localToScreen;
-            var local = LocalMatrix();
-            var parent = ParentRect;
-            _localToScreen = parent is null ? local : local * parent.LocalToScreen;
-            _isWorldDirty = false;
+            EnsureWorldMatrices();
             return _localToScreen;
+        }
+    }
+
+    /// <summary>Local space to screen pixels in depth: x right, y up, z away from the viewer, before any perspective.</summary>
+    public Matrix4x4 LocalToScreen3D
+    {
+        get
+        {
+            EnsureWorldMatrices();
+            return _localToScreen3D;
+        }
+    }
+
+    /// <summary>True when this rectangle or one above it is tilted out of the screen's plane (an X or Y rotation).</summary>
+    public bool IsTilted
+    {
+        get
+        {
+            EnsureWorldMatrices();
+            return _isTilted;
         }
     }
 
@@ -329,15 +353,34 @@ public sealed class RectTransform : Component
         LayoutRebuilder.MarkLayoutForRebuild(this);
     }
 
-    private Matrix3x2 LocalMatrix()
+    private static Matrix3x2 Flatten(in Matrix4x4 matrix) => new(matrix.M11, matrix.M12, matrix.M21, matrix.M22, matrix.M41, matrix.M42);
+
+    private void EnsureWorldMatrices()
     {
+        if (!_isWorldDirty)
+            return;
+        var local = LocalMatrix();
+        var parent = ParentRect;
+        _localToScreen3D = parent is null ? local : local * parent.LocalToScreen3D;
+        _localToScreen = Flatten(_localToScreen3D);
+        _isTilted = _localEulerAngles.X != 0f || _localEulerAngles.Y != 0f || (parent?.IsTilted ?? false);
+        _isWorldDirty = false;
+    }
+
+    private Matrix4x4 LocalMatrix()
+    {
+        const float toRadians = MathF.PI / 180f;
         var parentRect = _parent?.Rect ?? default;
         var anchorReference = Vector2.Lerp(_anchorMin, _anchorMax, _pivot);
         var pivotInParent = parentRect.Min + (parentRect.Size * anchorReference) + _anchoredPosition;
-        var matrix = Matrix3x2.CreateScale(_localScale.X, _localScale.Y);
+        var matrix = Matrix4x4.CreateScale(_localScale.X, _localScale.Y, 1f);
         if (_localEulerAngles.Z != 0f)
-            matrix *= Matrix3x2.CreateRotation(_localEulerAngles.Z * (MathF.PI / 180f));
-        matrix *= Matrix3x2.CreateTranslation(pivotInParent);
+            matrix *= Matrix4x4.CreateRotationZ(_localEulerAngles.Z * toRadians);
+        if (_localEulerAngles.X != 0f)
+            matrix *= Matrix4x4.CreateRotationX(_localEulerAngles.X * toRadians);
+        if (_localEulerAngles.Y != 0f)
+            matrix *= Matrix4x4.CreateRotationY(_localEulerAngles.Y * toRadians);
+        matrix *= Matrix4x4.CreateTranslation(pivotInParent.X, pivotInParent.Y, 0f);
         return matrix;
     }
 

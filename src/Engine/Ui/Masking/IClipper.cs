@@ -1,6 +1,8 @@
+using Marovelle.Engine.Ui.Rendering;
+
 namespace Marovelle.Engine.Ui.Masking;
 
-/// <summary>A component that clips the graphics beneath its object to a screen rectangle.</summary>
+/// <summary>A component that clips the graphics beneath its object to a screen rectangle, and maybe to a shape or soft edges within it.</summary>
 internal interface IClipper
 {
     /// <summary>True while the component is enabled on an active object.</summary>
@@ -11,4 +13,7 @@ internal interface IClipper
 
     /// <summary>The clip area in screen pixels, y up.</summary>
     Rect GetClipRect();
+
+    /// <summary>The per-pixel part of the clip (a shape, soft edges); the default for none.</summary>
+    DrawMask GetDrawMask();
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marovelle.Engine.Ui.Events;
+using Marovelle.Engine.Ui.Rendering;
 
 namespace Marovelle.Engine.Ui.Masking;
 
@@ -7,7 +8,9 @@ namespace Marovelle.Engine.Ui.Masking;
 /// Clips the graphics beneath to this rectangle (less <see cref="Padding"/>), intersected with any clip above.
 /// A maskable graphic wholly outside is culled: not drawn, not hit, and told through
 /// <see cref="Graphic.OnCullStateChanged"/>. Pointer hits outside the rectangle do not reach the graphics beneath.
-/// The clip is the rectangle's screen bounds, so a rotated mask clips to its bounding box. Clipping is
+/// The clip is the rectangle's screen bounds, so a rotated mask clips to its bounding box. With
+/// <see cref="Softness"/> the clip's edges fade: what is beneath turns transparent over that many units
+/// inside each edge (the innermost soft mask holds where they nest). Clipping is
 /// worked out in the layout step for enabled canvases only, so under a disabled canvas the cull states
 /// keep their last values.
 /// </summary>
@@ -16,7 +19,7 @@ public class RectMask2D : UiBehaviour, IClipper, ICanvasRaycastFilter
     /// <summary>Insets of the clip area: X left, Y bottom, Z right, W top.</summary>
     public Vector4 Padding { get; set; }
 
-    /// <summary>Kept for style data; clip edges are hard.</summary>
+    /// <summary>How far inside the clip's edges what is beneath fades out, in units (X left and right, Y bottom and top); zero for hard edges.</summary>
     public Vector2 Softness { get; set; }
 
     bool IClipper.IsClipping => IsActiveAndEnabled;
@@ -27,12 +30,25 @@ public class RectMask2D : UiBehaviour, IClipper, ICanvasRaycastFilter
     public virtual Rect GetClipRect()
     {
         var bounds = RectTransform.GetScreenBounds();
-        var scale = RectTransform.LocalToScreen;
-        float unitsX = new Vector2(scale.M11, scale.M12).Length();
-        float unitsY = new Vector2(scale.M21, scale.M22).Length();
-        var min = bounds.Min + new Vector2(Padding.X * unitsX, Padding.Y * unitsY);
-        var max = bounds.Max - new Vector2(Padding.Z * unitsX, Padding.W * unitsY);
+        var units = PixelsPerUnit();
+        var min = bounds.Min + new Vector2(Padding.X * units.X, Padding.Y * units.Y);
+        var max = bounds.Max - new Vector2(Padding.Z * units.X, Padding.W * units.Y);
         return Rect.FromMinMax(min, Vector2.Max(min, max));
+    }
+
+    /// <summary>The soft edges within the clip; none while <see cref="Softness"/> is zero.</summary>
+    public DrawMask GetDrawMask()
+    {
+        var softness = Vector2.Max(Softness, Vector2.Zero);
+        if (softness == Vector2.Zero)
+            return default;
+        return new DrawMask(null, default, default, GetClipRect(), softness * PixelsPerUnit());
+    }
+
+    private Vector2 PixelsPerUnit()
+    {
+        var scale = RectTransform.LocalToScreen;
+        return new Vector2(new Vector2(scale.M11, scale.M12).Length(), new Vector2(scale.M21, scale.M22).Length());
     }
 
     public virtual bool IsRaycastLocationValid(Vector2 screenPoint) => GetClipRect().Contains(screenPoint);
