@@ -2,6 +2,7 @@ using System.Numerics;
 using Marovelle.Engine.Testing;
 using Marovelle.Engine.Ui;
 using Marovelle.Engine.Ui.Masking;
+using Marovelle.Engine.Ui.Rendering;
 
 namespace Marovelle.Engine.Tests.Ui;
 
@@ -46,5 +47,53 @@ public sealed class MaskTests : IDisposable
         Assert.False(image.IsCulled);
     }
 
+    [Fact]
+    public void AShapedMaskInsideASoftRectMaskHandsBothToWhatIsBeneath()
+    {
+        _ui.Canvas.ScaleFactor = 2f;
+        var view = _ui.Rect("View", Vector2.Zero, new Vector2(200f, 100f));
+        var rectMask = view.SceneObject.AddComponent<RectMask2D>();
+        rectMask.Softness = new Vector2(5f, 10f);
+        var shape = new BlankTexture(256, 128, "Shapes");
+        var disc = _ui.Add<Image>("Disc", new Vector2(50f, 0f), new Vector2(100f, 100f), view);
+        disc.Sprite = new Sprite(shape, new Rect(128f, 0f, 128f, 128f));
+        disc.SceneObject.AddComponent<Mask>();
+        _ui.Add<Image>("Earth", Vector2.Zero, new Vector2(100f, 100f), disc.RectTransform);
+        _ui.Host.Step();
+
+        var draws = _ui.Host.Renderer.LastFrame.Where(c => c.Kind == RecordedCommandKind.Draw).ToArray();
+        Assert.Equal(2, draws.Length);
+        var viewClip = new Rect(300f, 400f, 400f, 200f);
+        // The disc itself is only softened by the view; the earth is cut to the disc's alpha as well.
+        Assert.Equal(new DrawMask(null, default, default, viewClip, new Vector2(10f, 20f)), draws[0].Mask);
+        var earth = draws[1].Mask;
+        Assert.Same(shape, earth.Shape);
+        Assert.Equal(new Rect(0.5f, 0f, 0.5f, 1f), earth.ShapeUvBounds);
+        Assert.Equal(viewClip, earth.SoftArea);
+        Assert.Equal(new Rect(500f, 400f, 200f, 200f), draws[1].Scissor);
+        Assert.Equal(new Vector2(0.5f, 0f), Vector2.Transform(new Vector2(500f, 400f), earth.PixelToShapeUv), Near);
+        Assert.Equal(new Vector2(0.75f, 0.5f), Vector2.Transform(new Vector2(600f, 500f), earth.PixelToShapeUv), Near);
+    }
+
+    [Fact]
+    public void AMaskWithoutASpriteOrSquashedToNothingHidesByItsRectangleOnly()
+    {
+        var plain = _ui.Add<Image>("Plain", Vector2.Zero, new Vector2(100f, 100f));
+        plain.SceneObject.AddComponent<Mask>();
+        _ui.Add<Image>("Inside", Vector2.Zero, new Vector2(50f, 50f), plain.RectTransform);
+        var squashed = _ui.Add<Image>("Squashed", new Vector2(200f, 0f), new Vector2(100f, 100f));
+        squashed.Sprite = new Sprite(new BlankTexture(8, 8));
+        var squashedMask = squashed.SceneObject.AddComponent<Mask>();
+        squashed.RectTransform.LocalScale = new Vector3(0f, 1f, 1f);
+        _ui.Host.Step();
+
+        Assert.Equal(default, _ui.Host.Renderer.LastFrame.Last(c => c.Kind == RecordedCommandKind.Draw).Mask);
+        var hidden = squashedMask.GetDrawMask();
+        var uv = Vector2.Transform(new Vector2(700f, 500f), hidden.PixelToShapeUv);
+        Assert.False(hidden.ShapeUvBounds.Contains(uv));
+    }
+
     public void Dispose() => _ui.Dispose();
+
+    private static readonly IEqualityComparer<Vector2> Near = EqualityComparer<Vector2>.Create((a, b) => Vector2.Distance(a, b) < 1e-4f, v => 0);
 }

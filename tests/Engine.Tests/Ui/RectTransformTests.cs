@@ -122,6 +122,50 @@ public sealed class RectTransformTests : IDisposable
     }
 
     [Fact]
+    public void ATiltFlattensBoundsAndHitsAndChildrenTurnWithTheirParent()
+    {
+        var card = _ui.Rect("Card", Vector2.Zero, new Vector2(200f, 300f));
+        var face = _ui.Rect("Face", Vector2.Zero, new Vector2(100f, 100f), card);
+        Assert.False(face.IsTilted);
+
+        card.LocalEulerAngles = new Vector3(0f, 60f, 0f);
+        var bounds = card.GetScreenBounds();
+        AssertNear(new Vector4(450f, 850f, 550f, 1150f), new Vector4(bounds.XMin, bounds.YMin, bounds.XMax, bounds.YMax));
+        Assert.True(face.IsTilted);
+        Assert.True(card.ContainsScreenPoint(new Vector2(540f, 1000f)));
+        Assert.False(card.ContainsScreenPoint(new Vector2(560f, 1000f)));
+        // The right edge came towards the viewer, the left went away.
+        Assert.Equal(-86.60f, Vector3.Transform(new Vector3(100f, 0f, 0f), card.LocalToScreen3D).Z, 0.01f);
+        Assert.Equal(86.60f, Vector3.Transform(new Vector3(-100f, 0f, 0f), card.LocalToScreen3D).Z, 0.01f);
+
+        card.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        Assert.False(face.ContainsScreenPoint(new Vector2(500f, 1010f)));
+        card.LocalEulerAngles = Vector3.Zero;
+        Assert.False(face.IsTilted);
+    }
+
+    [Fact]
+    public void ATiltedGraphicDrawsInPerspectiveWhileFlatOnesStayExact()
+    {
+        var card = _ui.Add<Image>("Card", Vector2.Zero, new Vector2(200f, 300f));
+        card.RectTransform.LocalEulerAngles = new Vector3(0f, 60f, 0f);
+        var flat = _ui.Add<Image>("Flat", new Vector2(300f, 0f), new Vector2(100f, 100f));
+        _ui.Host.Step();
+
+        var vertices = _ui.Host.Renderer.LastFrame.Single(c => c.Kind == Marovelle.Engine.Testing.RecordedCommandKind.Draw).Vertices;
+        var far = vertices.Take(4).Where(v => v.Position.X < 500f).ToArray();
+        var near = vertices.Take(4).Where(v => v.Position.X > 500f).ToArray();
+        Assert.All(far, v => Assert.True(v.W > 1f));
+        Assert.All(near, v => Assert.True(v.W < 1f));
+        // Each edge shrinks or grows about the screen centre by its depth, so the card stays centred there.
+        Assert.Equal(300f / far[0].W, Math.Abs(far[0].Position.Y - far[1].Position.Y), 0.01f);
+        Assert.Equal(300f / near[0].W, Math.Abs(near[0].Position.Y - near[1].Position.Y), 0.01f);
+        Assert.Equal(50f / far[0].W, 500f - far[0].Position.X, 0.01f);
+        Assert.Equal([1f, 1f, 1f, 1f], vertices.Skip(4).Select(v => v.W));
+        Assert.Equal(new Vector2(750f, 950f), vertices[4].Position);
+    }
+
+    [Fact]
     public void AChildPlacedBeforeItsParentHadARectangleFollowsItOnceItHasOne()
     {
         var parent = new SceneObject("Parent", _ui.Root.SceneObject);
