@@ -1,4 +1,6 @@
 using System.Globalization;
+using Marovelle.Core.Boot;
+using Marovelle.Core.Settings;
 using Marovelle.Engine.Assets;
 using Marovelle.Engine.Audio;
 using Marovelle.Engine.Hosting;
@@ -7,10 +9,9 @@ using Marovelle.Engine.Localization;
 using Marovelle.Engine.Logging;
 using Marovelle.Engine.Raylib;
 using Marovelle.Engine.Raylib.Audio;
-using Marovelle.Core;
 using Marovelle.Engine.Storage;
 using Marovelle.Platform;
-using Marovelle.Platform.Ads;
+using Marovelle.Platform.Ads.Simulated;
 using Marovelle.Scenes;
 
 namespace Marovelle.App;

@@ -1,7 +1,10 @@
 using System.Reactive.Disposables;
 using System.Reactive.Linq;
 using System.Reactive.Subjects;
-using Marovelle.Core;
+using Marovelle.Core.Boot;
+using Marovelle.Core.Profile;
+using Marovelle.Core.Reactive;
+using Marovelle.Core.RemoteConfig;
 using Marovelle.Engine.Assets;
 using Marovelle.Engine.Injection;
 using Marovelle.Engine.Logging;
@@ -9,7 +12,8 @@ using Marovelle.Engine.Objects;
 using Marovelle.Engine.Raylib;
 using Marovelle.Engine.Storage;
 using Marovelle.Platform.Ads;
-using Marovelle.Services;
+using Marovelle.Platform.Ads.Simulated;
+using Marovelle.Services.Ads;
 using static Raylib_cs.Raylib;
 
 namespace Marovelle.Window.Tests;

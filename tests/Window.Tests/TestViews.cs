@@ -1,5 +1,5 @@
 using System.Numerics;
-using Marovelle.Core;
+using Marovelle.Core.Navigation;
 using Marovelle.Engine.Injection;
 using Marovelle.Engine.Objects;
 using Marovelle.Engine.Ui;

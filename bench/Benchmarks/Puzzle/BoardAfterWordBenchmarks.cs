@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Marovelle.Puzzle;
+using Marovelle.Puzzle.Levels;
+using Marovelle.Puzzle.Lexicon;
+using Marovelle.Puzzle.Play;
 
 namespace Marovelle.Benchmarks.Puzzle;
 

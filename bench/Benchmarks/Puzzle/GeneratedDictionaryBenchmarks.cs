@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Marovelle.Core;
-using Marovelle.Puzzle;
+using Marovelle.Core.Reactive;
+using Marovelle.Puzzle.Lexicon;
 
 namespace Marovelle.Benchmarks.Puzzle;
 

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Marovelle.Puzzle;
+using Marovelle.Puzzle.Lexicon;
 
 namespace Marovelle.Benchmarks.Puzzle;
 

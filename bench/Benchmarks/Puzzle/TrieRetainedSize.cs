@@ -1,5 +1,5 @@
 using System.Runtime.CompilerServices;
-using Marovelle.Puzzle;
+using Marovelle.Puzzle.Lexicon;
 
 namespace Marovelle.Benchmarks.Puzzle;
 

@@ -1,4 +1,4 @@
-using Marovelle.Core;
+using Marovelle.Core.Navigation;
 using Marovelle.Engine.Injection;
 
 namespace Marovelle.Scenes;

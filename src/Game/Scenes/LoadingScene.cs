@@ -1,5 +1,5 @@
 using System.Numerics;
-using Marovelle.Core;
+using Marovelle.Core.Boot;
 using Marovelle.Engine.Animation;
 using Marovelle.Engine.Objects;
 using Marovelle.Engine.Scenes;

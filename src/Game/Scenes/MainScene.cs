@@ -1,12 +1,12 @@
 using System.Numerics;
-using Marovelle.Core;
+using Marovelle.Core.Navigation;
 using Marovelle.Engine.Injection;
 using Marovelle.Engine.Objects;
 using Marovelle.Engine.Scenes;
 using Marovelle.Engine.Ui;
 using Marovelle.Engine.Ui.Events;
-using Marovelle.Platform.Ads;
-using Marovelle.Services;
+using Marovelle.Platform.Ads.Simulated;
+using Marovelle.Services.Ads;
 
 namespace Marovelle.Scenes;
 

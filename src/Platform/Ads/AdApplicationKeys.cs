@@ -1,3 +1,4 @@
+
 namespace Marovelle.Platform.Ads;
 
 /// <summary>The advertising SDK's application keys for the two phone stores, read from settings; never kept in code or logged.</summary>

@@ -1,3 +1,4 @@
+
 namespace Marovelle.Platform.Ads;
 
 /// <summary>What the advertising bridge knows of the build it runs in.</summary>

@@ -1,4 +1,5 @@
 using Marovelle.Engine.Injection;
+using Marovelle.Platform.Ads.Callbacks;
 
 namespace Marovelle.Platform.Ads;
 

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Marovelle.Engine.Hosting;
 using Marovelle.Engine.Logging;
 using Marovelle.Engine.Storage;
+using Marovelle.Platform.Ads.Simulated;
 
 namespace Marovelle.Platform.Ads;
 

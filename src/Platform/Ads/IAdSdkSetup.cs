@@ -1,3 +1,4 @@
+
 namespace Marovelle.Platform.Ads;
 
 /// <summary>The advertising SDK's start-up: the application keys of the two phone stores.</summary>

@@ -1,3 +1,4 @@
+
 namespace Marovelle.Platform.Ads;
 
 /// <summary>The advertising SDK's banner callbacks; they may come on a thread of the SDK's own.</summary>

@@ -1,3 +1,4 @@
+
 namespace Marovelle.Platform.Ads;
 
 /// <summary>

@@ -1,3 +1,4 @@
+
 namespace Marovelle.Platform.Ads;
 
 /// <summary>Who asked for a rewarded video: "Regular" (the rewarded-video view) or "CloseShop" (the shop's free-credits offer).</summary>

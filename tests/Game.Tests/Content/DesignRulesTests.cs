@@ -1,5 +1,6 @@
 using Marovelle.ContentBuilder.Verification;
-using Marovelle.Puzzle;
+using Marovelle.Puzzle.Levels;
+using Marovelle.Puzzle.Lexicon;
 
 namespace Marovelle.Game.Tests.Content;
 

@@ -1,5 +1,7 @@
 using Marovelle.ContentBuilder.Levels;
-using Marovelle.Puzzle;
+using Marovelle.Puzzle.Levels;
+using Marovelle.Puzzle.Lexicon;
+using Marovelle.Puzzle.Play;
 
 namespace Marovelle.Game.Tests.Content;
 

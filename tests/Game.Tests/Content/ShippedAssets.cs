@@ -1,5 +1,5 @@
 using Marovelle.ContentBuilder.Verification;
-using Marovelle.Puzzle;
+using Marovelle.Puzzle.Lexicon;
 
 namespace Marovelle.Game.Tests.Content;
 

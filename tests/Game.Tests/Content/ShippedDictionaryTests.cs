@@ -1,3 +1,4 @@
+
 namespace Marovelle.Game.Tests.Content;
 
 public sealed class ShippedDictionaryTests

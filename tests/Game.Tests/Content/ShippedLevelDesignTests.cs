@@ -1,7 +1,9 @@
 using Marovelle.ContentBuilder.Verification;
 using Marovelle.Engine.Localization;
 using Marovelle.Engine.Logging;
-using Marovelle.Puzzle;
+using Marovelle.Puzzle.Levels;
+using Marovelle.Puzzle.Lexicon;
+using Marovelle.Puzzle.Play;
 
 namespace Marovelle.Game.Tests.Content;
 

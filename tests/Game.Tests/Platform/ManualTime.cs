@@ -1,3 +1,4 @@
+
 namespace Marovelle.Game.Tests.Platform;
 
 /// <summary>A calendar clock that only moves when a test moves it.</summary>

@@ -1,4 +1,4 @@
-using Marovelle.Puzzle;
+using Marovelle.Puzzle.Play;
 
 namespace Marovelle.ContentBuilder.Levels;
 

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Marovelle.ContentBuilder.Words;
-using Marovelle.Puzzle;
-using DictionaryAsset = Marovelle.Puzzle.Words;
+using Marovelle.Puzzle.Levels;
+using Marovelle.Puzzle.Lexicon;
+using DictionaryAsset = Marovelle.Puzzle.Lexicon.Words;
 
 namespace Marovelle.ContentBuilder.Levels;
 

@@ -1,6 +1,6 @@
 using Marovelle.ContentBuilder.Words;
-using Marovelle.Puzzle;
-using DictionaryAsset = Marovelle.Puzzle.Words;
+using Marovelle.Puzzle.Levels;
+using DictionaryAsset = Marovelle.Puzzle.Lexicon.Words;
 
 namespace Marovelle.ContentBuilder.Levels;
 

@@ -1,4 +1,5 @@
-using Marovelle.Puzzle;
+using Marovelle.Puzzle.Levels;
+using Marovelle.Puzzle.Play;
 
 namespace Marovelle.ContentBuilder.Levels;
 

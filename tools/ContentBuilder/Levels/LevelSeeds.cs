@@ -1,4 +1,4 @@
-using Marovelle.Puzzle;
+using Marovelle.Puzzle.Levels;
 
 namespace Marovelle.ContentBuilder.Levels;
 

@@ -1,5 +1,5 @@
 using Marovelle.ContentBuilder.Words;
-using Marovelle.Puzzle;
+using Marovelle.Puzzle.Levels;
 
 namespace Marovelle.ContentBuilder.Levels;
 

@@ -1,7 +1,7 @@
 using Marovelle.ContentBuilder.Levels;
 using Marovelle.Engine.Localization;
 using Marovelle.Engine.Logging;
-using Marovelle.Puzzle;
+using Marovelle.Puzzle.Levels;
 
 namespace Marovelle.ContentBuilder.Verification;
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Marovelle.ContentBuilder.Levels;
-using Marovelle.Puzzle;
+using Marovelle.Puzzle.Levels;
+using Marovelle.Puzzle.Lexicon;
+using Marovelle.Puzzle.Play;
 
 namespace Marovelle.ContentBuilder.Verification;
 

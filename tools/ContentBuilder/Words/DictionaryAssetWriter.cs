@@ -1,4 +1,4 @@
-using Marovelle.Puzzle;
+using Marovelle.Puzzle.Lexicon;
 
 namespace Marovelle.ContentBuilder.Words;
 

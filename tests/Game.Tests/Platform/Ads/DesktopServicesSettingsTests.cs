@@ -1,5 +1,6 @@
 using Marovelle.Engine.Logging;
 using Marovelle.Platform.Ads;
+using Marovelle.Platform.Ads.Simulated;
 
 namespace Marovelle.Game.Tests.Platform.Ads;
 

@@ -1,5 +1,8 @@
-using Marovelle.Core;
-using Marovelle.Puzzle;
+using Marovelle.Core.Profile;
+using Marovelle.Core.Rewards;
+using Marovelle.Game.Tests.Puzzle.LevelPlay;
+using Marovelle.Puzzle.Lexicon;
+using Marovelle.Puzzle.Play;
 
 namespace Marovelle.Game.Tests.Puzzle.Play;
 

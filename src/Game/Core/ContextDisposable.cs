@@ -1,8 +1,0 @@
-using Marovelle.Engine.Objects;
-
-namespace Marovelle.Core;
-
-/// <summary>An empty component on the scene installer's object: subscriptions tied to it end when that object is destroyed.</summary>
-public sealed class ContextDisposable : Component
-{
-}

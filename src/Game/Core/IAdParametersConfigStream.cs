@@ -1,6 +1,0 @@
-namespace Marovelle.Core;
-
-/// <summary>The advertising parameters of each remote-configuration snapshot.</summary>
-public interface IAdParametersConfigStream : IObservable<AdParametersConfig>
-{
-}

@@ -1,6 +1,0 @@
-namespace Marovelle.Core;
-
-/// <summary>Every credit movement of the run; never replays.</summary>
-public interface IHintMovementStream : IObservable<CreditMovement>
-{
-}

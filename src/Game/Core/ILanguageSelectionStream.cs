@@ -1,6 +1,0 @@
-namespace Marovelle.Core;
-
-/// <summary>The language codes the player chooses with the language buttons, other than the current one.</summary>
-public interface ILanguageSelectionStream : IObservable<string>
-{
-}

@@ -1,9 +1,0 @@
-namespace Marovelle.Core;
-
-/// <summary>
-/// Whether the hardware back key is heard: true while input is allowed. A new subscriber receives the
-/// latest value at once; before the first value it receives nothing.
-/// </summary>
-public interface INativeBackClickEnableStream : IObservable<bool>, IObserver<bool>
-{
-}

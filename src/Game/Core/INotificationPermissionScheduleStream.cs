@@ -1,6 +1,0 @@
-namespace Marovelle.Core;
-
-/// <summary>The notification-permission schedule of each remote-configuration snapshot.</summary>
-public interface INotificationPermissionScheduleStream : IObservable<IReadOnlyList<int>>
-{
-}

@@ -1,8 +1,0 @@
-using System.Reactive;
-
-namespace Marovelle.Core;
-
-/// <summary>One unit per press of the hardware back key (Escape) while input is allowed, one frame after the press.</summary>
-public interface IOnNativeBackClickedAsObservable : IObservable<Unit>
-{
-}

@@ -1,6 +1,0 @@
-namespace Marovelle.Core;
-
-/// <summary>The current remote-configuration snapshot, replayed to every subscriber, then each new one.</summary>
-public interface IRemoteConfigStream : IObservable<GameRemoteConfig>
-{
-}

@@ -1,6 +1,0 @@
-namespace Marovelle.Core;
-
-/// <summary>Whether sound is on: the stored state, then each change; replayed.</summary>
-public interface ISoundActivationStream : IObservable<bool>
-{
-}

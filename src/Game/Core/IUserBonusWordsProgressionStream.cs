@@ -1,6 +1,0 @@
-namespace Marovelle.Core;
-
-/// <summary>The player's position in the bonus-word steps, replayed.</summary>
-public interface IUserBonusWordsProgressionStream : IObservable<BonusWordsProgression>
-{
-}

@@ -1,6 +1,0 @@
-namespace Marovelle.Core;
-
-/// <summary>The profile's language code, then each language the player chooses.</summary>
-public interface IUserLanguageSelectedStream : IObservable<string>
-{
-}

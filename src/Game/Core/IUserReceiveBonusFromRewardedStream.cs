@@ -1,6 +1,0 @@
-namespace Marovelle.Core;
-
-/// <summary>The credits paid for each rewarded video watched to its end.</summary>
-public interface IUserReceiveBonusFromRewardedStream : IObservable<int>
-{
-}

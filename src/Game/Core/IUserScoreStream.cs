@@ -1,6 +1,0 @@
-namespace Marovelle.Core;
-
-/// <summary>The outcome of every finished level, once the level is marked won in the profile.</summary>
-public interface IUserScoreStream : IObservable<ScoreForLevel>
-{
-}

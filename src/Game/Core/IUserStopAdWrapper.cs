@@ -1,7 +1,0 @@
-namespace Marovelle.Core;
-
-/// <summary>Reports a bought removal of advertising.</summary>
-public interface IUserStopAdWrapper
-{
-    void StopAdsBought();
-}

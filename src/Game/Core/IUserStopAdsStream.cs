@@ -1,6 +1,0 @@
-namespace Marovelle.Core;
-
-/// <summary>Whether advertising is removed; replayed.</summary>
-public interface IUserStopAdsStream : IObservable<bool>
-{
-}

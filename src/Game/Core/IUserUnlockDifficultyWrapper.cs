@@ -1,9 +1,0 @@
-using Marovelle.Puzzle;
-
-namespace Marovelle.Core;
-
-/// <summary>Reports a difficulty as unlocked; nothing in the game reads these reports.</summary>
-public interface IUserUnlockDifficultyWrapper
-{
-    void DifficultyUnlocked(Difficulty difficulty);
-}

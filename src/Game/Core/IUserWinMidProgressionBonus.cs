@@ -1,6 +1,0 @@
-namespace Marovelle.Core;
-
-/// <summary>The credits granted each time a won level takes its difficulty's progress past one half.</summary>
-public interface IUserWinMidProgressionBonus : IObservable<int>
-{
-}

@@ -1,6 +1,0 @@
-namespace Marovelle.Core;
-
-/// <summary>Every view switch, as it happens. Nothing is replayed: a subscriber hears the switches made after it subscribed.</summary>
-public interface IViewChangedStream : IObservable<ViewChangeData>
-{
-}

@@ -1,9 +1,0 @@
-namespace Marovelle.Core;
-
-/// <summary>A notification schedule as the remote configuration holds it.</summary>
-public sealed class LocalNotificationScheduleArray
-{
-    public LocalNotificationSchedule[]? schedule;
-
-    public string ToJson() => ConfigJson.ToJson(this);
-}

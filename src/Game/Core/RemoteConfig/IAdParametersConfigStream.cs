@@ -1,0 +1,7 @@
+
+namespace Marovelle.Core.RemoteConfig;
+
+/// <summary>The advertising parameters of each remote-configuration snapshot.</summary>
+public interface IAdParametersConfigStream : IObservable<AdParametersConfig>
+{
+}

@@ -1,9 +1,0 @@
-namespace Marovelle.Core;
-
-/// <summary>The special offers (remote section "SpecialShop").</summary>
-public sealed class SpecialShopConfig
-{
-    public SpecialShopItem? stopAds;
-
-    public SpecialShopItem[]? hints;
-}

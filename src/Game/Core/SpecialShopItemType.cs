@@ -1,8 +1,0 @@
-namespace Marovelle.Core;
-
-/// <summary>What a special offer sells.</summary>
-public enum SpecialShopItemType
-{
-    StopAds = 0,
-    Hints = 1,
-}

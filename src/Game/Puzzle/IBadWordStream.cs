@@ -1,6 +1,0 @@
-namespace Marovelle.Puzzle;
-
-/// <summary>Every played word the dictionary does not hold.</summary>
-public interface IBadWordStream : IObservable<Word>
-{
-}

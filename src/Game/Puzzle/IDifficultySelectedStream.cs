@@ -1,6 +1,0 @@
-namespace Marovelle.Puzzle;
-
-/// <summary>The selections of a difficulty (not the returns to the list).</summary>
-public interface IDifficultySelectedStream : IObservable<Difficulty>
-{
-}

@@ -1,6 +1,0 @@
-namespace Marovelle.Puzzle;
-
-/// <summary>The selected difficulty, or none (back to the difficulty list); only changes, the latest replayed.</summary>
-public interface IDifficultySelectionStream : IObservable<Difficulty?>
-{
-}

@@ -1,6 +1,0 @@
-namespace Marovelle.Puzzle;
-
-/// <summary>The position of each clicked level button.</summary>
-public interface IDirectLevelIndexSelectionStream : IObservable<int>
-{
-}

@@ -1,6 +1,0 @@
-namespace Marovelle.Puzzle;
-
-/// <summary>Whether presses and swipes select letters (true) or a press asks to delete the pressed letter (false).</summary>
-public interface ILetterSelectionStream : IObservable<bool>
-{
-}

@@ -1,6 +1,0 @@
-namespace Marovelle.Puzzle;
-
-/// <summary>The selected level, once its world's decor is on screen.</summary>
-public interface ILevelChoseAndReadyStream : IObservable<Level>
-{
-}

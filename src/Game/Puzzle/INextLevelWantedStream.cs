@@ -1,8 +1,0 @@
-using System.Reactive;
-
-namespace Marovelle.Puzzle;
-
-/// <summary>Requests for the next level: in through <see cref="IObserver{T}.OnNext"/> (after an optional interstitial), out as units.</summary>
-public interface INextLevelWantedStream : IObservable<Unit>, IObserver<Unit>
-{
-}

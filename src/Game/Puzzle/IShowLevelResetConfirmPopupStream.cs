@@ -1,8 +1,0 @@
-using System.Reactive;
-
-namespace Marovelle.Puzzle;
-
-/// <summary>Requests for the restart confirmation pop-up.</summary>
-public interface IShowLevelResetConfirmPopupStream : IObservable<Unit>, IObserver<Unit>
-{
-}

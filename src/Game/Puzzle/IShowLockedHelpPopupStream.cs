@@ -1,8 +1,0 @@
-using System.Reactive;
-
-namespace Marovelle.Puzzle;
-
-/// <summary>Requests for the locked-board help pop-up.</summary>
-public interface IShowLockedHelpPopupStream : IObservable<Unit>
-{
-}

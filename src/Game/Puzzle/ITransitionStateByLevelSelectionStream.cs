@@ -1,6 +1,0 @@
-namespace Marovelle.Puzzle;
-
-/// <summary>The curtain states of the changes of world that a level selection started.</summary>
-public interface ITransitionStateByLevelSelectionStream : IObservable<TransitionState>
-{
-}

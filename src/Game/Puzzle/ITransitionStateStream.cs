@@ -1,6 +1,0 @@
-namespace Marovelle.Puzzle;
-
-/// <summary>Every curtain state, whatever started the change of world.</summary>
-public interface ITransitionStateStream : IObservable<TransitionData>
-{
-}

@@ -1,6 +1,0 @@
-namespace Marovelle.Puzzle;
-
-/// <summary>The judgement of every played word.</summary>
-public interface IWordValidationStream : IObservable<WordValidation>
-{
-}

@@ -1,0 +1,7 @@
+
+namespace Marovelle.Puzzle.LevelPlay;
+
+/// <summary>The curtain states of the changes of world that a choice in the difficulty list started.</summary>
+public interface ITransitionStateByDifficultySelectionStream : IObservable<TransitionState>
+{
+}

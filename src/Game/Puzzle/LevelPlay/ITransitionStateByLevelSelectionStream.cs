@@ -1,0 +1,7 @@
+
+namespace Marovelle.Puzzle.LevelPlay;
+
+/// <summary>The curtain states of the changes of world that a level selection started.</summary>
+public interface ITransitionStateByLevelSelectionStream : IObservable<TransitionState>
+{
+}

@@ -1,0 +1,7 @@
+
+namespace Marovelle.Puzzle.LevelPlay;
+
+/// <summary>Every curtain state, whatever started the change of world.</summary>
+public interface ITransitionStateStream : IObservable<TransitionData>
+{
+}

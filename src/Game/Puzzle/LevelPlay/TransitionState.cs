@@ -1,0 +1,13 @@
+
+namespace Marovelle.Puzzle.LevelPlay;
+
+/// <summary>The state of the curtain that hides a change of world.</summary>
+public enum TransitionState
+{
+    Closing = 0,
+
+    /// <summary>The new world's decor is on screen: the curtain opens, or there was nothing to change.</summary>
+    OpeningOrNoTransition = 1,
+
+    Off = 2,
+}

@@ -1,0 +1,7 @@
+
+namespace Marovelle.Puzzle.Levels;
+
+/// <summary>A level button of the level chooser.</summary>
+public interface ILevelChooserButton : IChooserButton
+{
+}

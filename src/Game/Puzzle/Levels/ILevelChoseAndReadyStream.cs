@@ -1,0 +1,7 @@
+
+namespace Marovelle.Puzzle.Levels;
+
+/// <summary>The selected level, once its world's decor is on screen.</summary>
+public interface ILevelChoseAndReadyStream : IObservable<Level>
+{
+}

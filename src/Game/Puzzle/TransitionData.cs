@@ -1,4 +1,0 @@
-namespace Marovelle.Puzzle;
-
-/// <summary>One curtain state, and whether the change was started from the difficulty list.</summary>
-public readonly record struct TransitionData(TransitionState state, bool byDifficulty);

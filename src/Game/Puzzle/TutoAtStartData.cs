@@ -1,4 +1,0 @@
-namespace Marovelle.Puzzle;
-
-/// <summary>The tutorial a level starts with, announced at each start of that level.</summary>
-public readonly record struct TutoAtStartData(Tutorial tutorial, Level level);

@@ -1,9 +1,0 @@
-namespace Marovelle.Puzzle;
-
-/// <summary>The tutorial a level starts with.</summary>
-public enum Tutorial
-{
-    None = 0,
-    BaseSimple = 1,
-    BaseSimpleAndPopup = 2,
-}

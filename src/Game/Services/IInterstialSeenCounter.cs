@@ -1,6 +1,0 @@
-namespace Marovelle.Services;
-
-/// <summary>The number of interstitials shown so far (stored "ads_is"): the stored value at subscription, then every change.</summary>
-public interface IInterstialSeenCounter : IObservable<int>
-{
-}

@@ -1,6 +1,0 @@
-namespace Marovelle.Services;
-
-/// <summary>One <see cref="AdRewardData"/> per rewarded-video request, at its end; not replayed.</summary>
-public interface IRewardedEndedStream : IObservable<AdRewardData>
-{
-}

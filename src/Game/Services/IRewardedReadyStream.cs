@@ -1,6 +1,0 @@
-namespace Marovelle.Services;
-
-/// <summary>True while a fetched rewarded video waits to be shown; replayed.</summary>
-public interface IRewardedReadyStream : IObservable<bool>
-{
-}

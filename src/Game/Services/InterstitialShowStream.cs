@@ -1,6 +1,0 @@
-using Marovelle.Core;
-
-namespace Marovelle.Services;
-
-/// <summary>The interstitial requests of the game: a plain subject, heard by analytics and the music.</summary>
-public sealed class InterstitialShowStream : SignalStream, IInterstitialShowStream;

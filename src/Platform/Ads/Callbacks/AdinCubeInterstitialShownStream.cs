@@ -1,0 +1,9 @@
+using System.Reactive;
+namespace Marovelle.Platform.Ads.Callbacks;
+
+/// <summary>The SDK's interstitial shown callback, on the main thread once the application has focus.</summary>
+public sealed class AdinCubeInterstitialShownStream(IInterstitialAdSdk sdk) : AdSdkEventStream<Unit>(AdCallbackDelivery.MainThreadWhenFocused), IAdinCubeInterstitialShownStream
+{
+    protected override IDisposable AddHandler(IObserver<Unit> observer) =>
+        SdkCallbacks.Attach(observer, handler => sdk.Shown += handler, handler => sdk.Shown -= handler);
+}

@@ -1,6 +1,0 @@
-namespace Marovelle.Platform.Ads;
-
-/// <summary>The SDK's banner error callback with its error code, on the main thread once the application has focus.</summary>
-public interface IAdinCubeBannerErrorStream : IObservable<string>
-{
-}

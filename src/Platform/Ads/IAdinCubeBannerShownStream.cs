@@ -1,7 +1,0 @@
-using System.Reactive;
-namespace Marovelle.Platform.Ads;
-
-/// <summary>The SDK's banner shown callback, on the main thread once the application has focus.</summary>
-public interface IAdinCubeBannerShownStream : IObservable<Unit>
-{
-}

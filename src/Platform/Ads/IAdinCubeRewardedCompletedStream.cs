@@ -1,7 +1,0 @@
-using System.Reactive;
-namespace Marovelle.Platform.Ads;
-
-/// <summary>The SDK's rewarded video watched-to-the-end callback, on the main thread.</summary>
-public interface IAdinCubeRewardedCompletedStream : IObservable<Unit>
-{
-}

@@ -1,6 +1,0 @@
-namespace Marovelle.Platform.Ads;
-
-/// <summary>The SDK's rewarded video fetch error callback with its error code, on the main thread.</summary>
-public interface IAdinCubeRewardedFetchErrorStream : IObservable<string>
-{
-}

@@ -1,7 +1,0 @@
-using System.Reactive;
-namespace Marovelle.Platform.Ads;
-
-/// <summary>The SDK's rewarded video closed callback, on the main thread.</summary>
-public interface IAdinCubeRewardedHiddenStream : IObservable<Unit>
-{
-}

@@ -1,7 +1,0 @@
-using System.Reactive;
-namespace Marovelle.Platform.Ads;
-
-/// <summary>The SDK's rewarded video shown callback, on the main thread.</summary>
-public interface IAdinCubeRewardedShownStream : IObservable<Unit>
-{
-}

@@ -1,0 +1,8 @@
+
+namespace Marovelle.Platform.Ads.Simulated;
+
+public enum SimulatedAdKind
+{
+    Interstitial,
+    Rewarded,
+}

@@ -1,7 +1,0 @@
-namespace Marovelle.Platform.Ads;
-
-public enum SimulatedAdKind
-{
-    Interstitial,
-    Rewarded,
-}

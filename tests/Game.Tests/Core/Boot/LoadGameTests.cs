@@ -1,0 +1,79 @@
+using System.Numerics;
+using Marovelle.Core.Boot;
+using Marovelle.Engine.Injection;
+using Marovelle.Engine.Logging;
+using Marovelle.Engine.Objects;
+using Marovelle.Engine.Scenes;
+using Marovelle.Engine.Testing;
+using Marovelle.Engine.Ui;
+using Marovelle.Platform;
+using Marovelle.Scenes;
+
+namespace Marovelle.Game.Tests.Core.Boot;
+
+public sealed class LoadGameTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly CapturingLogSink _sink = new();
+    private readonly BootHandOver _handOver = new();
+    private readonly InjectionContext _application;
+    private readonly SceneInjection _scenes;
+
+    public LoadGameTests()
+    {
+        var log = new Logger(_sink);
+        _application = InjectionContext.CreateApplication(new InlineInstaller(binder =>
+        {
+            binder.Bind<ProblemReports>().FromInstance(new ProblemReports(log));
+            binder.Bind<BootHandOver>().FromInstance(_handOver);
+        }));
+        _scenes = new SceneInjection(_application, _host.Loop.Scenes);
+        _host.Loop.Scenes.Register(GameScenes.Loading, new LoadingScene());
+        _host.Loop.Scenes.Register(GameScenes.Main, "Main", _ => new SceneObject("Views").SetActive(true));
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _scenes.Dispose();
+        _application.Dispose();
+    }
+
+    [Fact]
+    public void IntroPlaysThenTheGaugeFollowsTheLoadAndTheMainSceneReplacesTheLoadingScene()
+    {
+        _host.Loop.Scenes.LoadSceneAsync(GameScenes.Loading);
+        _host.Step();
+        var loading = _host.Loop.Scenes.ActiveScene;
+        Assert.Equal("Loading", loading.Name);
+        var gauge = Find(loading, "Fill").GetComponent<Image>()!;
+        Find(loading, "Earth").GetComponent<RectTransform>()!.LocalEulerAngles = new Vector3(0, 0, 33);
+
+        _host.StepUntil(() => _host.Loop.Scenes.ActiveScene.Name == "Main", maxFrames: 200);
+
+        Assert.Equal(1f, gauge.FillAmount);
+        Assert.Equal(new Vector3(0, 0, 33), _handOver.EarthRotation);
+        Assert.DoesNotContain(_host.Loop.Scenes.LoadedScenes, scene => scene.Name == "Loading");
+        Assert.Contains("Problem reports go to the game's log", _sink.MessagesAt(LogLevel.Info));
+        Assert.True(_host.Loop.Time.Time >= LoadingScene.IntroLength);
+    }
+
+    [Fact]
+    public void NothingLoadsWhileTheIntroPlays()
+    {
+        _host.Loop.Scenes.LoadSceneAsync(GameScenes.Loading);
+        _host.Step();
+
+        _host.Step((int)(LoadingScene.IntroLength * 60) - 2);
+
+        Assert.Equal("Loading", _host.Loop.Scenes.ActiveScene.Name);
+        Assert.Equal(0f, Find(_host.Loop.Scenes.ActiveScene, "Fill").GetComponent<Image>()!.FillAmount);
+    }
+
+    private static SceneObject Find(Scene scene, string name)
+    {
+        var found = new List<RectTransform>();
+        scene.GetComponentsInScene(found, includeInactive: true);
+        return found.First(transform => transform.SceneObject.Name == name).SceneObject;
+    }
+}

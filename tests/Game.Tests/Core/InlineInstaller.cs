@@ -1,9 +1,0 @@
-using Marovelle.Engine.Injection;
-
-namespace Marovelle.Game.Tests.Core;
-
-/// <summary>An installer written in place by a test.</summary>
-public sealed class InlineInstaller(Action<Binder> install) : IInstaller
-{
-    public void InstallBindings(Binder binder) => install(binder);
-}
