@@ -1,5 +1,6 @@
 using Marovelle.ContentBuilder.Art;
 using Marovelle.ContentBuilder.Levels;
+using Marovelle.ContentBuilder.Sounds;
 using Marovelle.ContentBuilder.Verification;
 using Marovelle.ContentBuilder.Words;
 
@@ -24,6 +25,7 @@ public static class Program
             "verify" => Verify(options),
             "all" => BuildAll(options),
             "art" => ArtCommand.Run(options.AssetsFolder, Console.Out),
+            "sounds" => SoundsCommand.Run(options.AssetsFolder, Console.Out),
             _ => UnknownCommand(options.Command),
         };
     }
