@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 using Marovelle.Engine.Input;
 using Raylib_cs;
@@ -8,6 +9,7 @@ namespace Marovelle.Engine.Raylib;
 /// <summary>
 /// Reads the window's mouse, touch, wheel, keys and typed text into the loop's input each frame. A touch
 /// counts as the pointer while a finger is down; otherwise the mouse with its left button is the pointer.
+/// Pointer positions are taken from <see cref="Origin"/>, the window pixel the game's drawing starts at.
 /// </summary>
 public sealed class RaylibInput : IInputBackend
 {
@@ -15,12 +17,15 @@ public sealed class RaylibInput : IInputBackend
 
     private readonly char[] _utf16 = new char[2];
 
+    /// <summary>Where the game's picture starts in the window (y down), when it does not fill the window.</summary>
+    public Vector2 Origin { get; set; }
+
     public void Poll(InputState state)
     {
         if (GetTouchPointCount() > 0)
-            state.SetPointer(GetTouchPosition(0), true);
+            state.SetPointer(GetTouchPosition(0) - Origin, true);
         else
-            state.SetPointer(GetMousePosition(), IsMouseButtonDown(MouseButton.Left));
+            state.SetPointer(GetMousePosition() - Origin, IsMouseButtonDown(MouseButton.Left));
 
         float wheel = GetMouseWheelMove();
         if (wheel != 0f)

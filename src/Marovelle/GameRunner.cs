@@ -32,7 +32,13 @@ public static class GameRunner
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(dataFolder);
         ArgumentNullException.ThrowIfNull(log);
-        PrepareDataFolder(dataFolder, log);
+        var problem = dataFolder.Prepare();
+        if (problem is not null)
+        {
+            log.Error($"The data folder {dataFolder.Path} cannot be used: {problem}. Name another with {LaunchOptionsParser.DataDirectoryOption} DIR or {DataFolder.EnvironmentVariable}.");
+            return ExitFailure;
+        }
+
         using var fileLog = new RollingFileLogSink(dataFolder.LogsPath, TimeProvider.System);
         log.AddSink(fileLog);
         try
@@ -69,6 +75,7 @@ public static class GameRunner
         loop.ExceptionHandler = exception => log.Exception(exception, "A frame callback failed");
         InjectionContext? application = null;
         SceneInjection? sceneInjection = null;
+        int exitCode = ExitFailure;
         try
         {
             List<IInstaller> installers =
@@ -84,12 +91,11 @@ public static class GameRunner
             sceneInjection = new SceneInjection(application, loop.Scenes);
             GameScenes.Register(loop.Scenes);
             loop.Scenes.LoadSceneAsync(GameScenes.Loading);
-            return RunFrames(host, options) ? ExitSuccess : ExitFailure;
+            exitCode = RunFrames(host, options) ? ExitSuccess : ExitFailure;
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
             log.Exception(exception, "The game stopped after an error");
-            return ExitFailure;
         }
         finally
         {
@@ -98,10 +104,16 @@ public static class GameRunner
             sceneInjection?.Dispose();
             application?.Dispose();
             if (!store.Save())
+            {
                 log.Error("The stored settings could not be saved on exit");
+                exitCode = ExitFailure;
+            }
+
             assets.Dispose();
             host.Dispose();
         }
+
+        return exitCode;
     }
 
     /// <summary>Runs frames until the window closes or the frame limit is reached; false when the asked-for screenshot failed.</summary>
@@ -115,17 +127,5 @@ public static class GameRunner
         }
 
         return true;
-    }
-
-    private static void PrepareDataFolder(DataFolder dataFolder, Logger log)
-    {
-        try
-        {
-            dataFolder.EnsureExists();
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            log.Exception(exception, $"Cannot create the data folder {dataFolder.Path}; settings and logs may not be kept");
-        }
     }
 }

@@ -4,12 +4,11 @@ namespace Marovelle.Engine.Hosting;
 
 /// <summary>
 /// The folder that keeps the player's stored settings, profile, logs and the desktop services' files.
-/// It is the <c>--data-dir</c> option when given, else the <c>MAROVELLE_DATA_DIR</c> environment variable,
+/// It is the folder named on the command line when given, else the <c>MAROVELLE_DATA_DIR</c> environment variable,
 /// else "marovelle" in the user's local application data folder.
 /// </summary>
 public sealed class DataFolder
 {
-    public const string CommandLineOption = "--data-dir";
     public const string EnvironmentVariable = "MAROVELLE_DATA_DIR";
     public const string DefaultFolderName = "marovelle";
 
@@ -27,23 +26,24 @@ public sealed class DataFolder
     /// <summary>Where the desktop stand-ins of the phone services keep their files.</summary>
     public string ServicesPath => Combine("services");
 
-    /// <summary>Finds the data folder for this run from the command line and the process environment.</summary>
-    public static DataFolder Resolve(IReadOnlyList<string> args, Logger log) => Resolve(
-        args,
+    /// <summary>Finds the data folder for this run from the command line's folder (or null) and the process environment.</summary>
+    public static DataFolder Resolve(string? commandLineFolder, Logger log) => Resolve(
+        commandLineFolder,
         Environment.GetEnvironmentVariable,
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData),
         log);
 
-    /// <summary>Finds the data folder from the given sources; a source that gives nothing usable is skipped with a warning.</summary>
+    /// <summary>Finds the data folder from the given sources; an empty environment variable counts as unset.</summary>
     public static DataFolder Resolve(
-        IReadOnlyList<string> args,
+        string? commandLineFolder,
         Func<string, string?> readEnvironment,
         string localApplicationData,
         Logger log)
     {
-        var fromCommandLine = ReadOption(args, log);
-        if (fromCommandLine != null)
-            return new DataFolder(fromCommandLine);
+        ArgumentNullException.ThrowIfNull(readEnvironment);
+        ArgumentNullException.ThrowIfNull(log);
+        if (!string.IsNullOrWhiteSpace(commandLineFolder))
+            return new DataFolder(commandLineFolder);
 
         var fromEnvironment = readEnvironment(EnvironmentVariable);
         if (!string.IsNullOrWhiteSpace(fromEnvironment))
@@ -62,31 +62,24 @@ public sealed class DataFolder
     /// <summary>A path inside the data folder.</summary>
     public string Combine(string relativePath) => System.IO.Path.Combine(Path, relativePath);
 
-    /// <summary>Creates the folder when it does not exist yet.</summary>
-    public void EnsureExists() => Directory.CreateDirectory(Path);
+    /// <summary>
+    /// Creates the folder and its logs folder, which also shows that the game may write there.
+    /// </summary>
+    /// <returns>Null when the folder can be used, else why not, in words for the player.</returns>
+    public string? Prepare()
+    {
+        if (File.Exists(Path))
+            return "it is a file, not a folder";
+        try
+        {
+            Directory.CreateDirectory(LogsPath);
+            return null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return exception.Message;
+        }
+    }
 
     public override string ToString() => Path;
-
-    private static string? ReadOption(IReadOnlyList<string> args, Logger log)
-    {
-        string? found = null;
-        for (int index = 0; index < args.Count; index++)
-        {
-            var arg = args[index];
-            string? value;
-            if (arg == CommandLineOption)
-                value = index + 1 < args.Count ? args[++index] : null;
-            else if (arg.StartsWith(CommandLineOption + "=", StringComparison.Ordinal))
-                value = arg[(CommandLineOption.Length + 1)..];
-            else
-                continue;
-
-            if (string.IsNullOrWhiteSpace(value))
-                log.Warning($"{CommandLineOption} needs a folder; the option is ignored");
-            else
-                found = value;
-        }
-
-        return found;
-    }
 }

@@ -20,8 +20,23 @@ public readonly record struct LogEntry(LogLevel Level, string Message, Exception
         return line.ToString();
     }
 
+    /// <summary>
+    /// The line as the terminal shows it: one line per problem, "[Level] message", with an exception's type
+    /// and message but not its stack trace, which only the log file keeps.
+    /// </summary>
+    public string FormatShort()
+    {
+        if (Exception is null)
+            return $"[{LevelName(Level)}] {OneLine(Message)}";
+        var what = $"{Exception.GetType().Name}: {OneLine(Exception.Message)}";
+        return Message.Length > 0 ? $"[{LevelName(Level)}] {OneLine(Message)}: {what}" : $"[{LevelName(Level)}] {what}";
+    }
+
+    private static string OneLine(string text) => text.ReplaceLineEndings(" ");
+
     private static string LevelName(LogLevel level) => level switch
     {
+        LogLevel.Debug => "Debug",
         LogLevel.Info => "Info",
         LogLevel.Warning => "Warning",
         LogLevel.Error => "Error",

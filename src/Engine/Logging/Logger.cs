@@ -35,6 +35,14 @@ public sealed class Logger
             _sinks = Array.FindAll(_sinks, s => !ReferenceEquals(s, sink));
     }
 
+    public void Debug(string message) => Write(LogLevel.Debug, message, null);
+
+    public void Debug([InterpolatedStringHandlerArgument("")] ref LevelMessageHandler<DebugLevel> message)
+    {
+        if (message.IsEnabled)
+            Write(LogLevel.Debug, message.ToStringAndClear(), null);
+    }
+
     public void Info(string message) => Write(LogLevel.Info, message, null);
 
     public void Info([InterpolatedStringHandlerArgument("")] ref LevelMessageHandler<InfoLevel> message)

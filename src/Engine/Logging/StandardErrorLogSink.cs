@@ -1,6 +1,9 @@
 namespace Marovelle.Engine.Logging;
 
-/// <summary>Prints console lines to the process's standard error.</summary>
+/// <summary>
+/// Prints console lines to the process's standard error, one line each (exceptions without their stack
+/// trace, which belongs in the log file), from <see cref="MinimumLevel"/> up.
+/// </summary>
 public sealed class StandardErrorLogSink : ILogSink
 {
     private readonly Lock _gate = new();
@@ -11,14 +14,19 @@ public sealed class StandardErrorLogSink : ILogSink
     {
     }
 
-    internal StandardErrorLogSink(TextWriter output)
+    public StandardErrorLogSink(TextWriter output)
     {
         _output = output;
     }
 
+    /// <summary>The lowest level printed; <see cref="LogLevel.Info"/> by default, so debug detail stays in the file.</summary>
+    public LogLevel MinimumLevel { get; init; } = LogLevel.Info;
+
     public void Write(in LogEntry entry)
     {
-        var line = entry.Format();
+        if (entry.Level < MinimumLevel)
+            return;
+        var line = entry.FormatShort();
         lock (_gate)
             _output.WriteLine(line);
     }

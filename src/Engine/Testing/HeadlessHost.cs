@@ -1,5 +1,6 @@
 using Marovelle.Engine.Time;
 using Marovelle.Engine.Ui;
+using Marovelle.Engine.Ui.Rendering;
 
 namespace Marovelle.Engine.Testing;
 
@@ -12,11 +13,16 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The frame length used when a test does not give one: 60 frames a second.</summary>
     public const float DefaultDeltaTime = 1f / 60f;
 
-    public HeadlessHost()
+    /// <param name="skipsUnchangedFrames">
+    /// Puts the window's <see cref="ChangedFrameFilter"/> in front of the recording renderer, so a frame the
+    /// same as the last one drawn never reaches it.
+    /// </param>
+    public HeadlessHost(bool skipsUnchangedFrames = false)
     {
         Loop = new GameLoop(Input);
         Loop.MakeCurrent();
-        Ui = UiSystem.Install(Loop, Renderer);
+        FrameFilter = skipsUnchangedFrames ? new ChangedFrameFilter(Renderer) : null;
+        Ui = UiSystem.Install(Loop, FrameFilter ?? (ICanvasRenderer)Renderer);
     }
 
     public GameLoop Loop { get; }
@@ -25,6 +31,9 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>Receives what the interface draws each frame.</summary>
     public RecordingCanvasRenderer Renderer { get; } = new();
+
+    /// <summary>The filter in front of <see cref="Renderer"/>, when the host was made to skip unchanged frames.</summary>
+    public ChangedFrameFilter? FrameFilter { get; }
 
     /// <summary>The interface runtime of the loop, drawing into <see cref="Renderer"/>.</summary>
     public UiSystem Ui { get; }

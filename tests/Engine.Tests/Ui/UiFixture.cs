@@ -9,9 +9,9 @@ namespace Marovelle.Engine.Tests.Ui;
 /// <summary>A headless host with one screen-sized root canvas (scale 1 unless a test adds a scaler).</summary>
 internal sealed class UiFixture : IDisposable
 {
-    public UiFixture(int width = 1080, int height = 1920)
+    public UiFixture(int width = 1080, int height = 1920, bool skipsUnchangedFrames = false)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(skipsUnchangedFrames);
         Host.Loop.Screen.Resize(width, height);
         Canvas = RectTransform.Create("Canvas").SceneObject.AddComponent<Canvas>();
         Canvas.SceneObject.AddComponent<GraphicRaycaster>();
