@@ -1,7 +1,9 @@
 using Marovelle.Engine.Injection;
+using Marovelle.Platform.Device;
 using Marovelle.Platform.Links;
 using Marovelle.Platform.RemoteConfig;
 using Marovelle.Platform.Sharing;
+using Marovelle.Platform.Toasts;
 using AnalyticsBridge = Marovelle.Platform.Analytics.FirebaseBridge;
 using DesktopAnalyticsBridge = Marovelle.Platform.Analytics.DesktopAnalyticsBridge;
 using FirebaseAnalytics = Marovelle.Platform.Analytics.FirebaseAnalytics;
@@ -13,11 +15,17 @@ namespace Marovelle.Platform;
 /// data folder, the console, the calendar clock bound before it,
 /// and the window's <see cref="IClipboard"/> when there is one.
 /// </summary>
-public sealed class DesktopServicesInstaller : IInstaller
+/// <param name="safeAreaInsets">What the launch options hide of the window's top and bottom; nothing when null.</param>
+public sealed class DesktopServicesInstaller(SafeAreaInsets? safeAreaInsets = null) : IInstaller
 {
     public void InstallBindings(Binder binder)
     {
         ArgumentNullException.ThrowIfNull(binder);
+        binder.Bind<DeviceSettingsFile>().AsSingle();
+        binder.Bind<IHaptics>().To<DesktopHaptics>().AsSingle();
+        binder.Bind<INetworkReachability>().To<DesktopNetworkReachability>().AsSingle();
+        binder.Bind<ISafeArea>().FromInstance(new DesktopSafeArea(safeAreaInsets ?? SafeAreaInsets.None));
+        binder.Bind<IToast>().To<DesktopToast>().AsSingle();
         binder.Bind<RemoteConfigFiles>().AsSingle();
         binder.Bind<FirebaseBridge>().To<DesktopRemoteConfigBridge>().AsSingle();
         binder.Bind<FirebaseRemoteConfig>().AsSingle();

@@ -1,7 +1,5 @@
-using System.Text.Json;
 using Marovelle.Engine.Hosting;
 using Marovelle.Engine.Logging;
-using Marovelle.Engine.Storage;
 using Marovelle.Platform.Ads.Simulated;
 
 namespace Marovelle.Platform.Ads;
@@ -13,49 +11,18 @@ namespace Marovelle.Platform.Ads;
 /// </summary>
 public static class DesktopServicesSettings
 {
-    public const string FileName = "desktop-services.json";
+    public const string FileName = DesktopServicesFile.FileName;
     public const string AdsSection = "ads";
 
     public static SimulatedAdSettings LoadAds(DataFolder dataFolder, Logger log)
     {
         ArgumentNullException.ThrowIfNull(dataFolder);
         ArgumentNullException.ThrowIfNull(log);
-        var path = Path.Combine(dataFolder.ServicesPath, FileName);
-        var settings = Read(path, log) ?? new SimulatedAdSettings();
+        var path = DesktopServicesFile.PathIn(dataFolder);
+        var settings = DesktopServicesFile.ReadSection<SimulatedAdSettings>(path, AdsSection, log, "the simulated advertising uses its defaults")
+            ?? new SimulatedAdSettings();
         Validate(settings, path, log);
         return settings;
-    }
-
-    private static SimulatedAdSettings? Read(string path, Logger log)
-    {
-        try
-        {
-            if (!File.Exists(path))
-                return null;
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                log.Warning($"{path} does not hold a JSON object; the simulated advertising uses its defaults");
-                return null;
-            }
-
-            if (!document.RootElement.TryGetProperty(AdsSection, out var section))
-                return null;
-            if (PlainRecordJson.TryFromJson<SimulatedAdSettings>(section.GetRawText(), out var settings, out var error))
-                return settings;
-            log.Warning($"The \"{AdsSection}\" section of {path} is damaged ({error}); the simulated advertising uses its defaults");
-            return null;
-        }
-        catch (JsonException exception)
-        {
-            log.Warning($"{path} is not valid JSON ({exception.Message}); the simulated advertising uses its defaults");
-            return null;
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"{path} cannot be read ({exception.Message}); the simulated advertising uses its defaults");
-            return null;
-        }
     }
 
     private static void Validate(SimulatedAdSettings settings, string path, Logger log)
