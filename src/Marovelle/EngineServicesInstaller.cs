@@ -5,6 +5,7 @@ using Marovelle.Engine.Localization;
 using Marovelle.Engine.Logging;
 using Marovelle.Engine.Storage;
 using Marovelle.Engine.Ui;
+using Marovelle.Platform.Device;
 
 namespace Marovelle.App;
 
@@ -26,5 +27,6 @@ internal sealed class EngineServicesInstaller(
         binder.Bind<Localizer>().FromInstance(localizer);
         binder.Bind<TimeProvider>().FromInstance(TimeProvider.System);
         binder.Bind<UiSystem>().FromInstance(ui);
+        binder.Bind<IApplicationVersion>().FromInstance(new AssemblyApplicationVersion(typeof(EngineServicesInstaller).Assembly));
     }
 }

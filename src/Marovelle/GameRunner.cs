@@ -81,7 +81,7 @@ public static class GameRunner
             List<IInstaller> installers =
             [
                 new EngineServicesInstaller(log, dataFolder, store, assets, localizer, host.Ui),
-                new DesktopServicesInstaller(),
+                new DesktopServicesInstaller(options.SafeArea),
                 new SimulatedAdsInstaller(dataFolder, log),
                 new ProjectInstaller(),
             ];

@@ -1,3 +1,5 @@
+using Marovelle.Platform.Device;
+
 namespace Marovelle.App;
 
 /// <summary>What the command line asked for.</summary>
@@ -22,6 +24,9 @@ public sealed record LaunchOptions
 
     /// <summary>The number of frames to run before exiting, or null to run until the window closes.</summary>
     public int? FrameLimit { get; init; }
+
+    /// <summary>What to hide of the window's top and bottom, to see screens fit around a notch and a home bar; none when null.</summary>
+    public SafeAreaInsets? SafeArea { get; init; }
 
     /// <summary>The data folder given on the command line, or null to take the environment's or the user's.</summary>
     public string? DataDirectory { get; init; }

@@ -1,12 +1,14 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Marovelle.Engine.Localization;
+using Marovelle.Platform.Device;
 
 namespace Marovelle.App;
 
 /// <summary>
 /// Reads the command line as desktop programs do: <c>--help</c>/<c>-h</c>, <c>--language CODE</c>,
-/// <c>--window WxH</c>, <c>--screenshot PATH</c>, <c>--frames N</c> and <c>--data-dir DIR</c>, each value also
+/// <c>--window WxH</c>, <c>--screenshot PATH</c>, <c>--frames N</c>, <c>--safe-area TOP,BOTTOM</c> and
+/// <c>--data-dir DIR</c>, each value also
 /// in the <c>--name=value</c> form; a later copy of an option wins. An unknown option, a stray argument, a
 /// missing or a bad value is an error that names it; nothing is quietly ignored.
 /// </summary>
@@ -19,6 +21,7 @@ public static class LaunchOptionsParser
     public const string ScreenshotOption = "--screenshot";
     public const string FramesOption = "--frames";
     public const string DataDirectoryOption = "--data-dir";
+    public const string SafeAreaOption = "--safe-area";
 
     /// <summary>The smallest window side the layouts stay usable at.</summary>
     public const int SmallestWindowSide = Engine.Raylib.WindowOptions.SmallestSide;
@@ -60,6 +63,7 @@ public static class LaunchOptionsParser
                 WindowOption => WithWindow(options, value, ref error),
                 ScreenshotOption => WithScreenshot(options, value, ref error),
                 FramesOption => WithFrames(options, value, ref error),
+                SafeAreaOption => WithSafeArea(options, value, ref error),
                 _ => WithDataDirectory(options, value, ref error),
             };
         }
@@ -71,7 +75,7 @@ public static class LaunchOptionsParser
         return true;
     }
 
-    private static bool IsKnown(string name) => name is LanguageOption or WindowOption or ScreenshotOption or FramesOption or DataDirectoryOption;
+    private static bool IsKnown(string name) => name is LanguageOption or WindowOption or ScreenshotOption or FramesOption or SafeAreaOption or DataDirectoryOption;
 
     private static string ValueHint(string name) => name switch
     {
@@ -79,6 +83,7 @@ public static class LaunchOptionsParser
         WindowOption => "a size like 540x960",
         ScreenshotOption => "a .png file",
         FramesOption => "a number of frames",
+        SafeAreaOption => "hidden pixels at the top and bottom like 80,40",
         _ => "a folder",
     };
 
@@ -131,6 +136,20 @@ public static class LaunchOptionsParser
         if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames > 0)
             return options with { FrameLimit = frames };
         error = $"{FramesOption} \"{value}\" is not a positive whole number of frames";
+        return options;
+    }
+
+    private static LaunchOptions WithSafeArea(LaunchOptions options, string value, ref string? error)
+    {
+        var parts = value.Split(',');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int top)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int bottom))
+        {
+            return options with { SafeArea = new SafeAreaInsets(top, bottom) };
+        }
+
+        error = $"{SafeAreaOption} \"{value}\" is not two whole numbers of pixels like 80,40 (top, then bottom)";
         return options;
     }
 

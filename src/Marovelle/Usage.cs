@@ -28,6 +28,8 @@ public static class Usage
                                  as a PNG picture and exit
           --frames N             draw N frames, then exit (with --screenshot: the picture
                                  shows frame N)
+          --safe-area TOP,BOTTOM hide TOP pixels at the top and BOTTOM at the bottom of the
+                                 window from the screens, as a phone's notch and home bar do
 
         Each option also takes the form --option=value.
         Exit codes: 0 done, 1 the game could not run, take its picture or save,

@@ -17,6 +17,7 @@ public sealed class CommandLineTests
         { ["--window", "64X64", "--window", "300x500"], new LaunchOptions { WindowWidth = 300, WindowHeight = 500 } },
         { ["--screenshot", "A.PNG"], new LaunchOptions { ScreenshotPath = "A.PNG", FrameLimit = LaunchOptions.DefaultScreenshotFrames } },
         { ["--frames", "5"], new LaunchOptions { FrameLimit = 5 } },
+        { ["--safe-area", "80,40"], new LaunchOptions { SafeArea = new(80, 40) } },
         { ["--fullscreen", "-h"], new LaunchOptions { ShowsHelp = true } },
     };
 
@@ -42,6 +43,8 @@ public sealed class CommandLineTests
     [InlineData("--screenshot \"x.jpg\": the picture is saved as PNG, so the name must end in .png", "--screenshot", "x.jpg")]
     [InlineData("--screenshot needs a file name", "--screenshot=")]
     [InlineData("--data-dir needs a value (a folder)", "--data-dir")]
+    [InlineData("--safe-area \"80\" is not two whole numbers of pixels like 80,40 (top, then bottom)", "--safe-area", "80")]
+    [InlineData("--safe-area \"-1,0\" is not two whole numbers of pixels like 80,40 (top, then bottom)", "--safe-area=-1,0")]
     [InlineData("--data-dir needs a folder, not an empty name", "--data-dir", "")]
     [InlineData("--data-dir needs a folder, not an empty name", "--data-dir=  ")]
     public void BadLinesExitWithTheUsageCodeNamingTheProblemBeforeAnyWindow(string message, params string[] args)
@@ -80,7 +83,7 @@ public sealed class CommandLineTests
 
         Assert.Equal(GameRunner.ExitSuccess, code);
         Assert.Empty(errors);
-        foreach (var name in new[] { "-h, --help", "--language CODE", "--window WxH", "--data-dir DIR", "--screenshot FILE.png", "--frames N" })
+        foreach (var name in new[] { "-h, --help", "--language CODE", "--window WxH", "--data-dir DIR", "--screenshot FILE.png", "--frames N", "--safe-area TOP,BOTTOM" })
             Assert.Contains(name, output, StringComparison.Ordinal);
     }
 

@@ -6,6 +6,7 @@ using Marovelle.Engine.Scenes;
 using Marovelle.Engine.Ui;
 using Marovelle.Engine.Ui.Events;
 using Marovelle.Platform.Ads.Simulated;
+using Marovelle.Platform.Toasts;
 using Marovelle.Services.Ads;
 
 namespace Marovelle.Scenes;
@@ -41,6 +42,8 @@ public sealed class MainScene : ISceneFactory
         var advertising = new SceneObject("Advertising");
         advertising.AddComponent<SceneContext>().Installers.Add(new AdsInstaller());
         advertising.AddComponent<SimulatedAdOverlay>();
+
+        new SceneObject("Toasts").AddComponent<ToastOverlay>();
     }
 
     private static ViewManager.View BuildView(SceneObject root, int index)
