@@ -11,7 +11,8 @@ namespace Marovelle.Engine.Ui;
 /// object), so children lay out in reference units. Root canvases draw by <see cref="SortingOrder"/>, then in
 /// hierarchy order; a nested canvas draws inline with its parent unless it has <see cref="OverrideSorting"/>,
 /// in which case it takes its own place in that order. A canvas with a <see cref="WorldCamera"/> draws
-/// after that camera clears, and only while the camera is enabled.
+/// after that camera clears, and only while the camera is enabled, among the world sprites that camera
+/// draws: by <see cref="SortingLayerName"/>, then <see cref="SortingOrder"/> against their order in layer.
 /// </summary>
 public sealed class Canvas : UiBehaviour
 {
@@ -19,6 +20,9 @@ public sealed class Canvas : UiBehaviour
 
     /// <summary>The place in the drawing order among sorting canvases; higher draws later (on top).</summary>
     public int SortingOrder { get; set; }
+
+    /// <summary>The sorting layer the canvas draws in among its camera's canvases and world sprites (see <see cref="World.SortingLayers"/>).</summary>
+    public string SortingLayerName { get; set; } = World.SortingLayers.Default;
 
     /// <summary>For a nested canvas: draws at its own <see cref="SortingOrder"/> instead of inline with its parent.</summary>
     public bool OverrideSorting { get; set; }

@@ -19,12 +19,9 @@ internal sealed class CanvasDrawer
     private Piece[] _pieces = new Piece[64];
     private BatchKey[] _keys = new BatchKey[64];
     private Rect[] _bounds = new Rect[64];
-    private UiVertex[] _vertices = new UiVertex[1024];
-    private int[] _indices = new int[1536];
+    private readonly BatchBuffer _batch = new();
     private int _screenVertexCount;
     private int _pieceCount;
-    private int _vertexCount;
-    private int _indexCount;
 
     public void DrawCanvas(ICanvasRenderer renderer, Canvas canvas, bool isCapture)
     {
@@ -35,12 +32,14 @@ internal sealed class CanvasDrawer
         {
             int piece = order[i];
             if (i > 0 && _keys[piece] != _keys[order[i - 1]])
-                Flush(renderer, _keys[order[i - 1]]);
-            Append(_pieces[piece]);
+                _batch.Flush(renderer, _keys[order[i - 1]]);
+            var graphic = _pieces[piece].Graphic;
+            var vertices = _screenVertices.AsSpan(_pieces[piece].VertexStart, graphic.MeshVertices.Count);
+            _batch.Append(vertices, graphic.MeshIndices, _pieces[piece].IndexStart, _pieces[piece].IndexEnd);
         }
 
         if (order.Length > 0)
-            Flush(renderer, _keys[order[^1]]);
+            _batch.Flush(renderer, _keys[order[^1]]);
     }
 
     private void CollectPieces(Canvas canvas, bool isCapture)
@@ -137,30 +136,6 @@ internal sealed class CanvasDrawer
         _keys[_pieceCount] = key;
         _bounds[_pieceCount] = bounds;
         _pieceCount++;
-    }
-
-    private void Append(in Piece piece)
-    {
-        var indices = piece.Graphic.MeshIndices;
-        int vertexCount = piece.Graphic.MeshVertices.Count;
-        int indexCount = piece.IndexEnd - piece.IndexStart;
-        if (_vertexCount + vertexCount > _vertices.Length)
-            Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _vertexCount + vertexCount));
-        if (_indexCount + indexCount > _indices.Length)
-            Array.Resize(ref _indices, Math.Max(_indices.Length * 2, _indexCount + indexCount));
-        int baseVertex = _vertexCount;
-        _screenVertices.AsSpan(piece.VertexStart, vertexCount).CopyTo(_vertices.AsSpan(_vertexCount));
-        _vertexCount += vertexCount;
-        for (int i = piece.IndexStart; i < piece.IndexEnd; i++)
-            _indices[_indexCount++] = baseVertex + indices[i];
-    }
-
-    private void Flush(ICanvasRenderer renderer, in BatchKey key)
-    {
-        if (_indexCount > 0)
-            renderer.Draw(new DrawBatch(_vertices.AsSpan(0, _vertexCount), _indices.AsSpan(0, _indexCount), key.Texture, key.Clip, key.Blend, key.Mask));
-        _vertexCount = 0;
-        _indexCount = 0;
     }
 
     /// <summary>One texture run of one graphic: its indices and where its screen vertices start.</summary>

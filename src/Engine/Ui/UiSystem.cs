@@ -4,6 +4,7 @@ using Marovelle.Engine.Time;
 using Marovelle.Engine.Ui.Events;
 using Marovelle.Engine.Ui.Layout;
 using Marovelle.Engine.Ui.Rendering;
+using Marovelle.Engine.World;
 
 namespace Marovelle.Engine.Ui;
 
@@ -24,6 +25,8 @@ public sealed class UiSystem
     private readonly List<ViewCamera> _cameras = [];
     private readonly List<Canvas> _drawSequence = [];
     private readonly List<ViewCamera?> _drawSequenceCameras = [];
+    private readonly List<SpriteRenderer> _spriteRenderers = [];
+    private readonly SpriteDrawer _spriteDrawer = new();
     private readonly CanvasWalker _walker = new();
     private readonly CanvasDrawer _drawer = new();
     private readonly LayoutPass _layoutPass = new();
@@ -41,6 +44,9 @@ public sealed class UiSystem
 
     /// <summary>The pointer event dispatch of this loop.</summary>
     public EventSystem Events { get; }
+
+    /// <summary>The world's sorting layers, shared by sprite renderers and canvases.</summary>
+    public SortingLayers SortingLayers { get; } = new();
 
     /// <summary>The canvases drawn by the last layout step, in drawing order (later ones on top).</summary>
     public IReadOnlyList<Canvas> DrawSequence => _drawSequence;
@@ -63,7 +69,7 @@ public sealed class UiSystem
     public void UpdateLayout() => UpdateLayout(false);
 
     /// <summary>
-    /// Draws what <paramref name="camera"/> shows (its background and its enabled canvases) into a new render
+    /// Draws what <paramref name="camera"/> shows (its background, its world sprites and its enabled canvases) into a new render
     /// texture of the screen's size, now, whatever step of the frame it is; with <paramref name="removeUncaptured"/>
     /// the graphics of objects tagged <see cref="UncapturedTag"/> are left out. The caller owns the texture and
     /// releases it.
@@ -74,13 +80,10 @@ public sealed class UiSystem
         var target = Renderer.CreateRenderTexture(Loop.Screen.Width, Loop.Screen.Height);
         Renderer.BeginTarget(target);
         Renderer.Clear(camera.BackgroundColor);
-        for (int i = 0; i < _walker.SortingCanvases.Count; i++)
-        {
-            var canvas = _walker.SortingCanvases[i];
-            if (canvas.RootCanvas.WorldCamera == camera)
-                _drawer.DrawCanvas(Renderer, canvas, removeUncaptured);
-        }
-
+        int next = 0;
+        while (next < _drawSequence.Count && _drawSequenceCameras[next] != camera)
+            next++;
+        DrawView(camera, ref next, removeUncaptured);
         Renderer.EndTarget();
         return target;
     }
@@ -113,8 +116,7 @@ public sealed class UiSystem
         for (int c = 0; c < _cameras.Count; c++)
         {
             Renderer.Clear(_cameras[c].BackgroundColor);
-            for (; next < _drawSequence.Count && _drawSequenceCameras[next] == _cameras[c]; next++)
-                _drawer.DrawCanvas(Renderer, _drawSequence[next], false);
+            DrawView(_cameras[c], ref next, false);
         }
 
         for (; next < _drawSequence.Count; next++)
@@ -122,10 +124,31 @@ public sealed class UiSystem
         Renderer.EndFrame();
     }
 
+    /// <summary>
+    /// Draws the camera's world sprites and its canvases (those of the draw sequence from <paramref name="next"/>
+    /// on that belong to it) merged by sorting layer and order; <paramref name="next"/> ends past its canvases.
+    /// </summary>
+    private void DrawView(ViewCamera camera, ref int next, bool isCapture)
+    {
+        _spriteDrawer.Prepare(_spriteRenderers, camera, Loop.Screen, SortingLayers);
+        int sprite = 0;
+        for (; next < _drawSequence.Count && _drawSequenceCameras[next] == camera; next++)
+        {
+            var canvas = _drawSequence[next];
+            int before = _spriteDrawer.CountBefore(sprite, SortingLayers.ValueOf(canvas.SortingLayerName), canvas.SortingOrder);
+            _spriteDrawer.Draw(Renderer, sprite, before);
+            sprite += before;
+            _drawer.DrawCanvas(Renderer, canvas, isCapture);
+        }
+
+        _spriteDrawer.Draw(Renderer, sprite, _spriteDrawer.Count - sprite);
+    }
+
     private void CollectRoots()
     {
         _rootCanvases.Clear();
         _cameras.Clear();
+        _spriteRenderers.Clear();
         var scenes = Loop.Scenes.LoadedScenes;
         for (int i = 0; i < scenes.Count; i++)
             CollectFrom(scenes[i]);
@@ -154,6 +177,8 @@ public sealed class UiSystem
         {
             if (components[i] is ViewCamera { Enabled: true, IsDestroyed: false } camera)
                 _cameras.Add(camera);
+            else if (components[i] is SpriteRenderer { IsDestroyed: false } sprite)
+                _spriteRenderers.Add(sprite);
             else if (components[i] is Canvas { IsDestroyed: false } found)
                 canvas = found;
         }
@@ -170,7 +195,7 @@ public sealed class UiSystem
             CollectFrom(children[i]);
     }
 
-    /// <summary>Orders the sorting canvases: by camera depth (cameras first, then canvases without one), then sorting order, then hierarchy.</summary>
+    /// <summary>Orders the sorting canvases: by camera depth (cameras first, then canvases without one), then sorting layer and order, then hierarchy.</summary>
     private void BuildDrawSequence()
     {
         for (int i = 0; i < _drawSequence.Count; i++)
@@ -180,13 +205,20 @@ public sealed class UiSystem
         var sorting = _walker.SortingCanvases;
         for (int i = 1; i < sorting.Count; i++)
         {
-            for (int j = i; j > 0 && sorting[j].SortingOrder < sorting[j - 1].SortingOrder; j--)
+            for (int j = i; j > 0 && SortsBefore(sorting[j], sorting[j - 1]); j--)
                 (sorting[j], sorting[j - 1]) = (sorting[j - 1], sorting[j]);
         }
 
         for (int c = 0; c < _cameras.Count; c++)
             AddCanvasesOf(_cameras[c]);
         AddCanvasesOf(null);
+    }
+
+    private bool SortsBefore(Canvas canvas, Canvas other)
+    {
+        int layer = SortingLayers.ValueOf(canvas.SortingLayerName);
+        int otherLayer = SortingLayers.ValueOf(other.SortingLayerName);
+        return layer != otherLayer ? layer < otherLayer : canvas.SortingOrder < other.SortingOrder;
     }
 
     private void AddCanvasesOf(ViewCamera? camera)

@@ -4,8 +4,10 @@ namespace Marovelle.Engine.Ui;
 
 /// <summary>
 /// The camera of one view: while enabled it clears the screen with <see cref="BackgroundColor"/> and draws
-/// the canvases that name it as their <see cref="Canvas.WorldCamera"/>. Cameras draw by <see cref="Depth"/>.
-/// The projection fields are kept for style data; the interface always draws flat.
+/// the world's sprite renderers and the canvases that name it as their <see cref="Canvas.WorldCamera"/>.
+/// Cameras draw by <see cref="Depth"/>. The world is seen straight on from the camera object's
+/// <c>WorldTransform</c> position, <see cref="OrthographicSize"/> world units from the screen's centre to its
+/// top; a perspective camera's <see cref="FieldOfView"/> is the one its canvases show tilted graphics with.
 /// </summary>
 public sealed class ViewCamera : Behaviour
 {
@@ -20,6 +22,6 @@ public sealed class ViewCamera : Behaviour
 
     public float FieldOfView { get; set; } = 60f;
 
-    /// <summary>Kept for style data; every layer is drawn.</summary>
+    /// <summary>The object layers whose world sprites this camera draws, one bit per layer; canvases ignore it.</summary>
     public int CullingMask { get; set; } = -1;
 }
