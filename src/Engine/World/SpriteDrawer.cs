@@ -22,6 +22,9 @@ internal sealed class SpriteDrawer
     private readonly List<SpriteRenderer> _visible = [];
     private readonly BatchOrder _order = new();
     private readonly BatchBuffer _batch = new();
+
+    // A field, not a span over constant data: unoptimised code builds such a span with an allocation each time.
+    private readonly int[] _quadIndices = [0, 1, 2, 2, 3, 0];
     private ulong[] _sortKeys = new ulong[64];
     private int[] _sortedSlots = new int[64];
     private UiVertex[] _quads = new UiVertex[256];
@@ -32,8 +35,6 @@ internal sealed class SpriteDrawer
 
     /// <summary>The sprites kept by the last <see cref="Prepare"/>.</summary>
     public int Count { get; private set; }
-
-    private static ReadOnlySpan<int> QuadIndices => [0, 1, 2, 2, 3, 0];
 
     /// <summary>Keeps the sprites of <paramref name="sprites"/> (in hierarchy order) that <paramref name="camera"/> sees, sorted back to front.</summary>
     public void Prepare(List<SpriteRenderer> sprites, ViewCamera camera, Screen screen, SortingLayers layers)
@@ -94,7 +95,7 @@ internal sealed class SpriteDrawer
             int sprite = start + order[i];
             if (i > 0 && _keys[sprite] != _keys[start + order[i - 1]])
                 _batch.Flush(renderer, _keys[start + order[i - 1]]);
-            _batch.Append(_sortedQuads.AsSpan(sprite * 4, 4), QuadIndices);
+            _batch.Append(_sortedQuads.AsSpan(sprite * 4, 4), _quadIndices);
         }
 
         _batch.Flush(renderer, _keys[start + order[^1]]);

@@ -1,9 +1,12 @@
 using System.Numerics;
+using Marovelle.Engine.Objects;
 using Marovelle.Engine.Ui;
 using Marovelle.Engine.Ui.Controls;
 using Marovelle.Engine.Ui.Effects;
 using Marovelle.Engine.Ui.Layout;
 using Marovelle.Engine.Ui.Masking;
+using Marovelle.Engine.Ui.Rendering;
+using Marovelle.Engine.World;
 
 namespace Marovelle.Engine.Tests.Ui;
 
@@ -46,6 +49,42 @@ public sealed class SteadyFrameAllocationTests : IDisposable
 
         Assert.Equal(before, after);
         Assert.Equal(SelectionState.Highlighted, button.CurrentSelectionState);
+    }
+
+    [Fact]
+    public void ShapedAndSoftMasksTiltsBlendsAndWorldSpritesDrawWithoutAllocating()
+    {
+        var camera = new SceneObject("Camera").AddComponent<ViewCamera>();
+        _ui.Canvas.WorldCamera = camera;
+        var texture = new BlankTexture(64, 64);
+        for (int i = 0; i < 20; i++)
+        {
+            var sprite = new SceneObject("Cloud").AddComponent<SpriteRenderer>();
+            sprite.Sprite = new Sprite(texture);
+            sprite.SortingOrder = i % 3;
+            sprite.SceneObject.AddComponent<WorldTransform>().LocalPosition = new Vector2(i % 5, i / 5);
+        }
+
+        var soft = _ui.Rect("Soft", Vector2.Zero, new Vector2(400f, 400f)).SceneObject.AddComponent<RectMask2D>();
+        soft.Softness = new Vector2(20f, 20f);
+        var disc = _ui.Add<Image>("Disc", Vector2.Zero, new Vector2(200f, 200f), soft.RectTransform);
+        disc.Sprite = new Sprite(texture);
+        disc.SceneObject.AddComponent<Mask>();
+        var card = _ui.Add<Image>("Card", Vector2.Zero, new Vector2(100f, 150f), disc.RectTransform);
+        _ui.Add<Image>("Glow", new Vector2(0f, 300f), new Vector2(100f, 100f)).Material = Material.Additive;
+        _ui.Host.Step(60);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++)
+        {
+            card.RectTransform.LocalEulerAngles = new Vector3(0f, i % 180, 0f);
+            _ui.Host.Step();
+        }
+
+        long after = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.Equal(before, after);
+        Assert.Contains(_ui.Host.Renderer.LastFrame, c => c.Blend == BlendMode.Additive);
+        Assert.Contains(_ui.Host.Renderer.LastFrame, c => c.Mask.HasShape && c.Mask.HasSoftEdge);
     }
 
     public void Dispose() => _ui.Dispose();
