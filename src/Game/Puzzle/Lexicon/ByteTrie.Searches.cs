@@ -17,18 +17,14 @@ public sealed partial class ByteTrie
             return false;
         }
 
-        TrieNode node = _root;
-        for (int i = 0; i < letters.Count; i++)
+        TrieNodeStore store = _root.Store;
+        int node = _root.Index;
+        for (int i = 0; i < letters.Count && node != TrieNodeStore.NoNode; i++)
         {
-            if (!node.TryGetNode(letters[i], out TrieNode? child))
-            {
-                return false;
-            }
-
-            node = child;
+            node = store.FindChild(node, letters[i]);
         }
 
-        return node.IsTerminal;
+        return node != TrieNodeStore.NoNode && store.IsTerminal(node);
     }
 
     /// <summary>
@@ -38,36 +34,35 @@ public sealed partial class ByteTrie
     public bool PlayableOrReversedPlayable(IReadOnlyList<char> letters)
     {
         ArgumentNullException.ThrowIfNull(letters);
-        TrieNode node = _root;
+        TrieNodeStore store = _root.Store;
+        int node = _root.Index;
         for (int i = 0; i < letters.Count; i++)
         {
-            if (!node.TryGetNode(letters[i], out TrieNode? child))
+            node = store.FindChild(node, letters[i]);
+            if (node == TrieNodeStore.NoNode)
             {
                 break;
             }
 
-            if (child.IsTerminal)
+            if (store.IsTerminal(node))
             {
                 return true;
             }
-
-            node = child;
         }
 
-        node = _root;
+        node = _root.Index;
         for (int i = letters.Count - 1; i >= 0; i--)
         {
-            if (!node.TryGetNode(letters[i], out TrieNode? child))
+            node = store.FindChild(node, letters[i]);
+            if (node == TrieNodeStore.NoNode)
             {
                 return false;
             }
 
-            if (child.IsTerminal)
+            if (store.IsTerminal(node))
             {
                 return true;
             }
-
-            node = child;
         }
 
         return false;
@@ -89,26 +84,13 @@ public sealed partial class ByteTrie
     {
         ArgumentNullException.ThrowIfNull(rootNode);
         ArgumentNullException.ThrowIfNull(letters);
-        int count = letters.Count;
-        for (int i = 0; i < count; i++)
+        TrieNodeStore store = rootNode.Store;
+        int best = TrieNodeStore.NoNode;
+        int bestValue = endNode?.Value ?? -1;
+        FindPostfix(store, used, nbUsed, rootNode.Index, letters, ref best, ref bestValue);
+        if (best != TrieNodeStore.NoNode)
         {
-            int bit = 1 << (i & 31);
-            if ((used & bit) != 0 || !rootNode.TryGetNode(letters[i], out TrieNode? child))
-            {
-                continue;
-            }
-
-            if (nbUsed + 1 == count)
-            {
-                if (child.IsTerminal && (endNode == null || endNode.Value < child.Value))
-                {
-                    endNode = child;
-                }
-            }
-            else if (child.maxLength >= count)
-            {
-                FindPostfix(used | bit, nbUsed + 1, child, letters, ref endNode);
-            }
+            endNode = store.Handle(best);
         }
     }
 
@@ -117,21 +99,54 @@ public sealed partial class ByteTrie
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(letters);
+        return CanFindPostFix(root.Store, used, nbUsed, root.Index, letters);
+    }
+
+    private static void FindPostfix(TrieNodeStore store, int used, int nbUsed, int node, IReadOnlyList<char> letters, ref int best, ref int bestValue)
+    {
         int count = letters.Count;
         for (int i = 0; i < count; i++)
         {
             int bit = 1 << (i & 31);
-            if ((used & bit) != 0 || !root.TryGetNode(letters[i], out TrieNode? child))
+            int child;
+            if ((used & bit) != 0 || (child = store.FindChild(node, letters[i])) == TrieNodeStore.NoNode)
             {
                 continue;
             }
 
-            if (child.IsTerminal)
+            if (nbUsed + 1 == count)
+            {
+                if (store.IsTerminal(child) && bestValue < store.Value(child))
+                {
+                    best = child;
+                    bestValue = store.Value(child);
+                }
+            }
+            else if (store.MaxLength(child) >= count)
+            {
+                FindPostfix(store, used | bit, nbUsed + 1, child, letters, ref best, ref bestValue);
+            }
+        }
+    }
+
+    private static bool CanFindPostFix(TrieNodeStore store, int used, int nbUsed, int node, IReadOnlyList<char> letters)
+    {
+        int count = letters.Count;
+        for (int i = 0; i < count; i++)
+        {
+            int bit = 1 << (i & 31);
+            int child;
+            if ((used & bit) != 0 || (child = store.FindChild(node, letters[i])) == TrieNodeStore.NoNode)
+            {
+                continue;
+            }
+
+            if (store.IsTerminal(child))
             {
                 return true;
             }
 
-            if (child.maxLength >= count && CanFindPostFix(used | bit, nbUsed + 1, child, letters))
+            if (store.MaxLength(child) >= count && CanFindPostFix(store, used | bit, nbUsed + 1, child, letters))
             {
                 return true;
             }

@@ -1,55 +1,67 @@
 using System.Globalization;
-using System.Text;
 
 namespace Marovelle.Puzzle.Lexicon;
 
 public sealed partial class ByteTrie
 {
     /// <summary>
-    /// One node of the trie. Children are kept in one array in insertion order, or file order for a
-    /// loaded node, whose array has exactly the stored child count; leaves share one empty array.
-    /// This keeps a full language dictionary to a few tens of bytes per node.
+    /// One node of the trie. Children keep insertion order, or file order for a loaded node. The node's
+    /// data lives in its trie's <see cref="TrieNodeStore"/>; this object is the node's handle, made when
+    /// someone first asks for the node and the same object every time after, so a loaded dictionary that
+    /// is only looked up never makes one per node.
     /// </summary>
     public sealed class TrieNode
     {
         /// <summary>Deepest node a dump may hold: the depth has to fit the one-byte <see cref="maxLength"/>.</summary>
         public const int MaxDepth = byte.MaxValue;
 
-        private const byte TerminalMask = 0x80;
-        private const byte ValueMask = 0x7F;
+        internal const byte TerminalMask = 0x80;
+        internal const byte ValueMask = 0x7F;
+
         private const int MaxChildrenInDump = byte.MaxValue;
 
-        private static readonly TrieNode[] NoChildren = [];
-
-        private TrieNode[] _children;
-        private int _childCount;
-        private byte _maxLength = 1;
-        private string? _key;
+        private readonly TrieNodeStore _store;
+        private int _index;
 
         public TrieNode(char keyChar)
             : this(keyChar, 0)
         {
         }
 
+        /// <summary>A node of its own, with room for <paramref name="capacity"/> nodes below it before its store grows.</summary>
         public TrieNode(char keyChar, int capacity)
         {
             ArgumentOutOfRangeException.ThrowIfNegative(capacity);
-            KeyChar = keyChar;
-            _children = capacity == 0 ? NoChildren : new TrieNode[capacity];
+            _store = new TrieNodeStore(capacity + 1);
+            _index = _store.CreateRoot(keyChar);
+        }
+
+        private TrieNode(TrieNodeStore store, int index)
+        {
+            _store = store;
+            _index = index;
         }
 
         /// <summary>The character on the edge from the parent to this node; U+0000 on the root.</summary>
-        public char KeyChar { get; }
+        public char KeyChar => _store.KeyChar(_index);
 
-        public bool IsTerminal { get; internal set; }
+        public bool IsTerminal
+        {
+            get => _store.IsTerminal(_index);
+            internal set => _store.SetTerminal(_index, value);
+        }
 
         /// <summary>The word's value; meaningful on terminal nodes only.</summary>
-        public byte Value { get; internal set; }
+        public byte Value
+        {
+            get => _store.Value(_index);
+            internal set => _store.SetValue(_index, value);
+        }
 
         /// <summary>Back link to the parent; null on the root.</summary>
-        public TrieNode? Parent { get; private set; }
+        public TrieNode? Parent => _store.Parent(_index) is var parent && parent == TrieNodeStore.NoNode ? null : _store.Handle(parent);
 
-        public int ChildCount => _childCount;
+        public int ChildCount => _store.ChildCount(_index);
 
         /// <summary>
         /// Depth of the deepest node of this subtree (the root has depth 0). Setting it raises this node and
@@ -57,59 +69,51 @@ public sealed partial class ByteTrie
         /// </summary>
         public byte maxLength
         {
-            get => _maxLength;
-            set
-            {
-                for (TrieNode? node = this; node != null && node._maxLength < value; node = node.Parent)
-                {
-                    node._maxLength = value;
-                }
-            }
+            get => _store.MaxLength(_index);
+            set => _store.RaiseMaxLength(_index, value);
         }
 
         /// <summary>The word ending here: the stored key when the node was made a word by hand, else rebuilt from the path.</summary>
-        public string Key => string.IsNullOrEmpty(_key) ? BuildPathKey() : _key;
+        public string Key => _store.MarkedKey(_index) ?? _store.PathKey(_index);
+
+        internal TrieNodeStore Store => _store;
+
+        internal int Index => _index;
 
         /// <summary>The child at <paramref name="index"/> in map order.</summary>
         public TrieNode GetChild(int index)
         {
             ArgumentOutOfRangeException.ThrowIfNegative(index);
-            ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, _childCount);
-            return _children[index];
+            ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, ChildCount);
+            return _store.Handle(_store.Child(_index, index));
         }
 
         /// <summary>The child for <paramref name="key"/>, created (and appended in insertion order) when missing.</summary>
         public TrieNode Add(char key)
         {
-            if (TryGetNode(key, out TrieNode? existing))
-            {
-                return existing;
-            }
-
-            var child = new TrieNode(key) { Parent = this };
-            Append(child);
-            return child;
+            int child = _store.FindChild(_index, key);
+            return _store.Handle(child == TrieNodeStore.NoNode ? _store.AddChild(_index, key) : child);
         }
 
         public bool TryGetNode(char key, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out TrieNode? node)
         {
-            int index = IndexOf(key);
-            node = index < 0 ? null : _children[index];
+            int child = _store.FindChild(_index, key);
+            node = child == TrieNodeStore.NoNode ? null : _store.Handle(child);
             return node != null;
         }
 
         /// <summary>Unmarks the word and prunes the nodes that no longer lead to any word.</summary>
         public void Remove()
         {
-            IsTerminal = false;
-            _key = null;
-            TrieNode node = this;
-            while (node._childCount == 0 && node.Parent != null)
+            TrieNodeStore store = _store;
+            int node = _index;
+            store.SetTerminal(node, false);
+            store.SetMarkedKey(node, null);
+            while (store.ChildCount(node) == 0 && store.Parent(node) != TrieNodeStore.NoNode)
             {
-                TrieNode parent = node.Parent;
-                parent.RemoveChild(node);
-                node.Parent = null;
-                if (parent.IsTerminal)
+                int parent = store.Parent(node);
+                store.RemoveChild(parent, node);
+                if (store.IsTerminal(parent))
                 {
                     return;
                 }
@@ -118,46 +122,15 @@ public sealed partial class ByteTrie
             }
         }
 
-        public void Clear()
-        {
-            for (int i = 0; i < _childCount; i++)
-            {
-                _children[i].Parent = null;
-            }
-
-            _children = NoChildren;
-            _childCount = 0;
-        }
+        public void Clear() => _store.ClearChildren(_index);
 
         /// <summary>This node's word when it is one, then every word below it, in map order, lazily.</summary>
-        public IEnumerable<TrieEntry> GetByPrefix()
-        {
-            if (IsTerminal)
-            {
-                yield return new TrieEntry(Key, Value);
-            }
-
-            for (int i = 0; i < _childCount; i++)
-            {
-                foreach (TrieEntry entry in _children[i].GetByPrefix())
-                {
-                    yield return entry;
-                }
-            }
-        }
+        public IEnumerable<TrieEntry> GetByPrefix() => EntriesFrom(_store, _index);
 
         public void AddToList(List<string> words)
         {
             ArgumentNullException.ThrowIfNull(words);
-            if (IsTerminal)
-            {
-                words.Add(Key);
-            }
-
-            for (int i = 0; i < _childCount; i++)
-            {
-                _children[i].AddToList(words);
-            }
+            AddToList(_store, _index, words);
         }
 
         /// <summary>
@@ -168,160 +141,114 @@ public sealed partial class ByteTrie
         public void SerializeInStream(TrieDataWriter writer)
         {
             ArgumentNullException.ThrowIfNull(writer);
-            SerializeInStream(writer, 0);
+            SerializeInStream(_store, _index, writer, 0);
         }
 
         /// <summary>Reads one node and its subtree in pre-order; damaged data fails with <see cref="InvalidDataException"/>.</summary>
-        public static TrieNode DeserializeFromStream(TrieDataReader reader)
+        public static TrieNode DeserializeFromStream(TrieDataReader reader) => DeserializeFromStream(reader, 0);
+
+        /// <summary>As <see cref="DeserializeFromStream(TrieDataReader)"/>, with room made for about <paramref name="expectedNodes"/> nodes at once.</summary>
+        public static TrieNode DeserializeFromStream(TrieDataReader reader, int expectedNodes)
         {
             ArgumentNullException.ThrowIfNull(reader);
-            return DeserializeFromStream(reader, 0);
+            return TrieNodeStore.Parse(reader, expectedNodes).Handle(0);
         }
 
         /// <summary>Raises the maxLength of this node (at <paramref name="depth"/>) and its ancestors, then does the same for the subtree.</summary>
         public void SetMaxLenghtsFromChilds(int depth)
         {
-            maxLength = (byte)depth;
-            for (int i = 0; i < _childCount; i++)
+            if (depth != 0 || !_store.HasDepthsFromRoot(_index))
             {
-                _children[i].SetMaxLenghtsFromChilds(depth + 1);
+                SetMaxLengths(_store, _index, depth);
             }
         }
 
         public override string ToString() => string.Format(
             CultureInfo.InvariantCulture,
             "[TrieNode: maxLength={0}, IsTerminal={1}, Key={2}, Value={3}]",
-            _maxLength,
+            maxLength,
             IsTerminal,
             Key,
             Value);
+
+        internal static TrieNode Bind(TrieNodeStore store, int index) => new(store, index);
+
+        internal void Rebind(int index) => _index = index;
 
         internal void MarkAsWord(byte value, string? key)
         {
             IsTerminal = true;
             Value = value;
-            _key = key;
+            _store.SetMarkedKey(_index, key);
         }
 
-        private void SerializeInStream(TrieDataWriter writer, int depth)
+        private static IEnumerable<TrieEntry> EntriesFrom(TrieNodeStore store, int index)
         {
-            if (depth > MaxDepth)
+            if (store.IsTerminal(index))
             {
-                throw new InvalidOperationException($"The word \"{Key}\" is longer than {MaxDepth} letters and cannot be written.");
+                yield return new TrieEntry(store.MarkedKey(index) ?? store.PathKey(index), store.Value(index));
             }
 
-            if (_childCount > MaxChildrenInDump)
+            for (int i = 0; i < store.ChildCount(index); i++)
             {
-                throw new InvalidOperationException($"The prefix \"{Key}\" has {_childCount} children; a dictionary file holds at most {MaxChildrenInDump}.");
-            }
-
-            if (IsTerminal && Value > MaxValueForSerialization)
-            {
-                throw new InvalidOperationException($"The word \"{Key}\" has the value {Value}; a dictionary file holds values up to {MaxValueForSerialization}.");
-            }
-
-            writer.WriteChar(KeyChar);
-            writer.WriteByte(IsTerminal ? (byte)(Value | TerminalMask) : (byte)0);
-            writer.WriteByte((byte)_childCount);
-            for (int i = 0; i < _childCount; i++)
-            {
-                _children[i].SerializeInStream(writer, depth + 1);
+                foreach (TrieEntry entry in EntriesFrom(store, store.Child(index, i)))
+                {
+                    yield return entry;
+                }
             }
         }
 
-        private static TrieNode DeserializeFromStream(TrieDataReader reader, int depth)
+        private static void AddToList(TrieNodeStore store, int index, List<string> words)
+        {
+            if (store.IsTerminal(index))
+            {
+                words.Add(store.MarkedKey(index) ?? store.PathKey(index));
+            }
+
+            for (int i = 0; i < store.ChildCount(index); i++)
+            {
+                AddToList(store, store.Child(index, i), words);
+            }
+        }
+
+        private static void SetMaxLengths(TrieNodeStore store, int index, int depth)
+        {
+            store.RaiseMaxLength(index, (byte)depth);
+            for (int i = 0; i < store.ChildCount(index); i++)
+            {
+                SetMaxLengths(store, store.Child(index, i), depth + 1);
+            }
+        }
+
+        private static void SerializeInStream(TrieNodeStore store, int index, TrieDataWriter writer, int depth)
         {
             if (depth > MaxDepth)
             {
-                throw new InvalidDataException($"Dictionary data nests deeper than {MaxDepth} letters at byte {reader.Position}.");
+                throw new InvalidOperationException($"The word \"{KeyOf(store, index)}\" is longer than {MaxDepth} letters and cannot be written.");
             }
 
-            char keyChar = reader.ReadChar();
-            byte flags = reader.ReadByte();
-            int count = reader.ReadByte();
-            var node = new TrieNode(keyChar, count)
+            int count = store.ChildCount(index);
+            if (count > MaxChildrenInDump)
             {
-                IsTerminal = (flags & TerminalMask) != 0,
-                Value = (byte)(flags & ValueMask),
-            };
+                throw new InvalidOperationException($"The prefix \"{KeyOf(store, index)}\" has {count} children; a dictionary file holds at most {MaxChildrenInDump}.");
+            }
+
+            bool terminal = store.IsTerminal(index);
+            byte value = store.Value(index);
+            if (terminal && value > MaxValueForSerialization)
+            {
+                throw new InvalidOperationException($"The word \"{KeyOf(store, index)}\" has the value {value}; a dictionary file holds values up to {MaxValueForSerialization}.");
+            }
+
+            writer.WriteChar(store.KeyChar(index));
+            writer.WriteByte(terminal ? (byte)(value | TerminalMask) : (byte)0);
+            writer.WriteByte((byte)count);
             for (int i = 0; i < count; i++)
             {
-                TrieNode child = DeserializeFromStream(reader, depth + 1);
-                if (node.IndexOf(child.KeyChar) >= 0)
-                {
-                    throw new InvalidDataException(
-                        $"Dictionary data repeats the character '{child.KeyChar}' among the children of \"{node.BuildPathKey()}\" (before byte {reader.Position}).");
-                }
-
-                child.Parent = node;
-                node.Append(child);
+                SerializeInStream(store, store.Child(index, i), writer, depth + 1);
             }
-
-            return node;
         }
 
-        private int IndexOf(char key)
-        {
-            TrieNode[] children = _children;
-            for (int i = 0; i < _childCount; i++)
-            {
-                if (children[i].KeyChar == key)
-                {
-                    return i;
-                }
-            }
-
-            return -1;
-        }
-
-        private void Append(TrieNode child)
-        {
-            if (_childCount == _children.Length)
-            {
-                int capacity = Math.Max(4, _childCount * 2);
-                Array.Resize(ref _children, capacity);
-            }
-
-            _children[_childCount] = child;
-            _childCount++;
-        }
-
-        private void RemoveChild(TrieNode child)
-        {
-            int index = Array.IndexOf(_children, child, 0, _childCount);
-            if (index < 0)
-            {
-                return;
-            }
-
-            _childCount--;
-            Array.Copy(_children, index + 1, _children, index, _childCount - index);
-            _children[_childCount] = null!;
-        }
-
-        private string BuildPathKey()
-        {
-            int length = 0;
-            for (TrieNode? node = this; node?.Parent != null; node = node.Parent)
-            {
-                length++;
-            }
-
-            if (length == 0)
-            {
-                return string.Empty;
-            }
-
-            var builder = new StringBuilder(length);
-            builder.Length = length;
-            TrieNode current = this;
-            for (int i = length - 1; i >= 0; i--)
-            {
-                builder[i] = current.KeyChar;
-                current = current.Parent!;
-            }
-
-            return builder.ToString();
-        }
+        private static string KeyOf(TrieNodeStore store, int index) => store.MarkedKey(index) ?? store.PathKey(index);
     }
 }

@@ -13,6 +13,9 @@ public sealed partial class ByteTrie
     /// <summary>Highest value a dictionary file can hold (7 bits of the flags byte).</summary>
     public const byte MaxValueForSerialization = 127;
 
+    private const int BytesPerNodeAtLeast = 3;
+    private const int MaxExpectedNodes = 1 << 24;
+
     private readonly TrieNode _root;
     private int _count;
 
@@ -62,7 +65,15 @@ public sealed partial class ByteTrie
     }
 
     /// <summary>Reads an uncompressed node dump; damaged data fails with <see cref="InvalidDataException"/>.</summary>
-    public static ByteTrie Deserialize(Stream stream) => new(TrieNode.DeserializeFromStream(new TrieDataReader(stream)));
+    public static ByteTrie Deserialize(Stream stream)
+    {
+        ArgumentNullException.ThrowIfNull(stream);
+
+        // Every node takes at least three bytes of the dump, so a stream of known length bounds the
+        // node count and the store is made large enough at once.
+        int expectedNodes = stream.CanSeek ? (int)Math.Min((stream.Length - stream.Position) / BytesPerNodeAtLeast, MaxExpectedNodes) : 0;
+        return new ByteTrie(TrieNode.DeserializeFromStream(new TrieDataReader(stream), expectedNodes));
+    }
 
     /// <summary>The uncompressed node dump, root first, in pre-order.</summary>
     public byte[] Serialize()
@@ -76,13 +87,15 @@ public sealed partial class ByteTrie
     public bool TryGetValue(string key, out byte value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        value = 0;
-        if (!TryGetNode(key, out TrieNode? node) || !node.IsTerminal)
+        TrieNodeStore store = _root.Store;
+        int node = store.FindPath(_root.Index, key);
+        if (node == TrieNodeStore.NoNode || !store.IsTerminal(node))
         {
+            value = 0;
             return false;
         }
 
-        value = node.Value;
+        value = store.Value(node);
         return true;
     }
 
@@ -92,32 +105,27 @@ public sealed partial class ByteTrie
     public bool TryGetNode(string key, [NotNullWhen(true)] out TrieNode? node)
     {
         ArgumentNullException.ThrowIfNull(key);
-        node = _root;
-        foreach (char letter in key)
-        {
-            if (!node.TryGetNode(letter, out TrieNode? child))
-            {
-                node = null;
-                return false;
-            }
-
-            node = child;
-        }
-
-        return true;
+        TrieNodeStore store = _root.Store;
+        int index = store.FindPath(_root.Index, key);
+        node = index == TrieNodeStore.NoNode ? null : store.Handle(index);
+        return node != null;
     }
 
     /// <summary>Adds or re-marks a word; the count grows by one each call, also for a word already there.</summary>
     public void Add(string key, byte value)
     {
         ArgumentException.ThrowIfNullOrEmpty(key);
-        TrieNode node = _root;
+        TrieNodeStore store = _root.Store;
+        int node = _root.Index;
         foreach (char letter in key)
         {
-            node = node.Add(letter);
+            int child = store.FindChild(node, letter);
+            node = child == TrieNodeStore.NoNode ? store.AddChild(node, letter) : child;
         }
 
-        SetTerminalNode(node, value, key);
+        store.SetTerminal(node, true);
+        store.SetValue(node, value);
+        store.SetMarkedKey(node, key);
         _count++;
     }
 

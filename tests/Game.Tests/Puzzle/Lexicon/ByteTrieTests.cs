@@ -67,6 +67,37 @@ public sealed class ByteTrieTests
     }
 
     [Fact]
+    public void HandlesStayOnTheirNodesWhileEditsMoveTheStorage()
+    {
+        // Adding to a loaded trie and pruning siblings moves nodes around in storage; every node
+        // asked for before must still be the same object on the same word.
+        ByteTrie trie = Loaded(("BAD", 1), ("BAT", 2), ("BE", 3), ("CAT", 4));
+        trie.TryGetNode("BA", out ByteTrie.TrieNode? ba);
+        trie.TryGetNode("BAT", out ByteTrie.TrieNode? bat);
+        trie.TryGetNode("BAD", out ByteTrie.TrieNode? bad);
+
+        trie.Add("BAN", 5);
+        trie.Add("BANANA", 6);
+        trie.Add("BEE", 7);
+        trie.Add("ANT", 8);
+        Assert.True(trie.Remove("BAD"));
+
+        Assert.True(trie.TryGetNode("BAT", out ByteTrie.TrieNode? batAgain));
+        Assert.Same(bat, batAgain);
+        Assert.Same(ba, bat!.Parent);
+        Assert.True(trie.TryGetNode("B", out ByteTrie.TrieNode? b));
+        Assert.Same(b, ba!.Parent);
+        Assert.Same(trie.Root, b!.Parent);
+        Assert.Equal(("BAT", (byte)2), (bat.Key, bat.Value));
+        Assert.Equal(['T', 'N'], Enumerable.Range(0, ba.ChildCount).Select(i => ba.GetChild(i).KeyChar));
+        Assert.Null(bad!.Parent);
+        Assert.Equal('D', bad.KeyChar);
+        Assert.Equal(
+            ["BAT", "BAN", "BANANA", "BE", "BEE", "CAT", "ANT"],
+            DictionaryFile.Read(DictionaryFile.Write(trie)).GetWords());
+    }
+
+    [Fact]
     public void IndexerSetMarksAnExistingPathWithoutCountingAndAddsAMissingWord()
     {
         ByteTrie trie = TrieOf(("CART", 2));
