@@ -13,6 +13,7 @@ using Marovelle.Engine.Storage;
 using Marovelle.Platform;
 using Marovelle.Platform.Ads.Simulated;
 using Marovelle.Scenes;
+using Marovelle.Styles.Data;
 
 namespace Marovelle.App;
 
@@ -84,6 +85,7 @@ public static class GameRunner
                 new DesktopServicesInstaller(options.SafeArea),
                 new SimulatedAdsInstaller(dataFolder, log),
                 new ProjectInstaller(),
+                new StylesDataInstaller(),
             ];
             if (hostBindings is not null)
                 installers.Add(hostBindings);

@@ -6,7 +6,7 @@ namespace Marovelle.ContentBuilder;
 public sealed record BuilderOptions(string Command, string AssetsFolder, SourceFolders Sources)
 {
     public const string Usage =
-        "usage: ContentBuilder <words|dictionaries|levels|terms|verify|all|art|sounds> [--assets DIR] "
+        "usage: ContentBuilder <words|dictionaries|levels|terms|verify|all|art|sounds|palettes> [--assets DIR] "
         + "[--word-lists DIR] [--hunspell DIR] [--thesauri DIR] [--blocklists DIR]";
 
     private const string DefaultWordLists = "/usr/share/dict";

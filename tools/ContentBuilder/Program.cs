@@ -1,5 +1,6 @@
 using Marovelle.ContentBuilder.Art;
 using Marovelle.ContentBuilder.Levels;
+using Marovelle.ContentBuilder.Palettes;
 using Marovelle.ContentBuilder.Sounds;
 using Marovelle.ContentBuilder.Verification;
 using Marovelle.ContentBuilder.Words;
@@ -26,6 +27,7 @@ public static class Program
             "all" => BuildAll(options),
             "art" => ArtCommand.Run(options.AssetsFolder, Console.Out),
             "sounds" => SoundsCommand.Run(options.AssetsFolder, Console.Out),
+            "palettes" => PalettesCommand.Run(options.AssetsFolder, Console.Out),
             _ => UnknownCommand(options.Command),
         };
     }
