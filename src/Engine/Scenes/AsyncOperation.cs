@@ -5,7 +5,7 @@ namespace Marovelle.Engine.Scenes;
 /// <see cref="AllowSceneActivation"/> = false, and reaches 1 with <see cref="IsDone"/> on the frame
 /// the scene is activated, never in the frame that asked for the load.
 /// </summary>
-public sealed class AsyncOperation
+public sealed class AsyncOperation : IAsyncOperation
 {
     /// <summary>The progress a load reaches before it may activate.</summary>
     public const float ReadyProgress = 0.9f;

@@ -31,7 +31,7 @@ public sealed class DesktopRemoteConfigBridge : FirebaseBridge
         _cache = files.ReadCache();
     }
 
-    public override void Configure(bool isDebug) =>
+    protected override void OnConfigure(bool isDebug) =>
         _log.Info($"Remote configuration served from {_files.SourcePath}{(isDebug ? " (debug build)" : string.Empty)}");
 
     public override bool ActivateFetched()
@@ -61,6 +61,10 @@ public sealed class DesktopRemoteConfigBridge : FirebaseBridge
 
     public override bool GetBool(string key) =>
         Read<bool>(key, RemoteConfigValueText.TryParseBool, "a boolean", out var value) && value;
+
+    /// <summary>The UTF-8 bytes of the value's text, as the remote-config.json file holds it.</summary>
+    public override byte[]? GetByteArray(string key) =>
+        CurrentText(key) is { } text ? System.Text.Encoding.UTF8.GetBytes(text) : null;
 
     public override double GetDouble(string key) =>
         Read<double>(key, RemoteConfigValueText.TryParseDouble, "a number", out var value) ? value : 0;

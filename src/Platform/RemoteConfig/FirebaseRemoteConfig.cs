@@ -35,6 +35,8 @@ public sealed class FirebaseRemoteConfig
 
     public long GetLong(string key) => _bridge.GetLong(key);
 
+    public byte[]? GetByteArray(string key) => _bridge.GetByteArray(key);
+
     /// <summary>The integer of the key as an int.</summary>
     /// <exception cref="OverflowException">The value does not fit 32 bits; it is never truncated.</exception>
     public int GetInt(string key) => checked((int)_bridge.GetLong(key));

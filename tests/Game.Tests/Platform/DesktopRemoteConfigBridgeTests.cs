@@ -29,6 +29,8 @@ public sealed class DesktopRemoteConfigBridgeTests : IDisposable
         Assert.True(bridge.ActivateFetched());
         Assert.Equal(75, bridge.GetLong("HintCost"));
         Assert.Equal("""{"stopAdId": "x"}""", bridge.GetString("Shop"));
+        Assert.Equal("""{"stopAdId": "x"}"""u8.ToArray(), bridge.GetByteArray("Shop"));
+        Assert.Null(bridge.GetByteArray("Unknown"));
         Assert.False(bridge.ActivateFetched());
     }
 

@@ -39,6 +39,11 @@ public sealed partial class ViewManager : Behaviour
         _ui = ui;
         _log = log;
         _viewStreamWrapper = viewStreamWrapper;
+
+        // Every view's canvas starts on, so the views can be built and laid out before the first
+        // switch leaves only the start-up view showing.
+        foreach (var view in _views)
+            view.canvas.Enabled = true;
     }
 
     public void GoToView(int idx, bool captureOldView = true, bool removeUncaptured = true) => GoToView(idx, string.Empty, captureOldView, removeUncaptured);

@@ -14,7 +14,12 @@ public static class AsyncOperationExtensions
     /// then in the update step of every frame; disposing it first stops the checks without a value.
     /// No progress values are reported.
     /// </summary>
-    public static IObservable<AsyncOperation> AsObservable(this AsyncOperation asyncOperation, float progressionMax)
+    public static IObservable<AsyncOperation> AsObservable(this AsyncOperation asyncOperation, float progressionMax) =>
+        AsAsyncOperationObservable(asyncOperation, progressionMax);
+
+    /// <summary>As <see cref="AsObservable"/>, for any kind of operation, emitting it as its own type.</summary>
+    public static IObservable<T> AsAsyncOperationObservable<T>(this T asyncOperation, float progressionMax)
+        where T : IAsyncOperation
     {
         ArgumentNullException.ThrowIfNull(asyncOperation);
         return FrameObservable.EveryUpdate()
@@ -24,6 +29,6 @@ public static class AsyncOperationExtensions
             .Select(_ => asyncOperation);
     }
 
-    private static bool HasReached(AsyncOperation asyncOperation, float progressionMax) =>
+    private static bool HasReached(IAsyncOperation asyncOperation, float progressionMax) =>
         progressionMax < 1f ? asyncOperation.Progress >= progressionMax : asyncOperation.IsDone;
 }

@@ -14,6 +14,9 @@ public sealed class ObservableRemoteConfig : IDisposable
 
     private readonly FirebaseRemoteConfig _config;
     private readonly Subject<FirebaseRemoteConfig> _fetched = new();
+#pragma warning disable IDE1006 // The flag keeps the name the debugging notes and the configuration team use for it.
+    private bool _HAS_FORCE_REFRESHED;
+#pragma warning restore IDE1006
 
     public ObservableRemoteConfig(FirebaseRemoteConfig config)
     {
@@ -31,12 +34,18 @@ public sealed class ObservableRemoteConfig : IDisposable
     /// <summary>The service after each successful fetch; never completes.</summary>
     public IObservable<FirebaseRemoteConfig> GetFetchedStream() => _fetched.AsObservable();
 
-    /// <summary>Asks the service to fetch; success emits on <see cref="GetFetchedStream"/>, a failure nothing.</summary>
-    public void FetchNow() => _config.Fetch(RefreshTimeInSeconds, success =>
+    /// <summary>
+    /// Asks the service to fetch, with the cache bypassed once <see cref="EnableForceRefresh"/> was called;
+    /// success emits on <see cref="GetFetchedStream"/>, a failure nothing.
+    /// </summary>
+    public void FetchNow() => _config.Fetch(_HAS_FORCE_REFRESHED ? 0 : RefreshTimeInSeconds, success =>
     {
         if (success)
             _fetched.OnNext(_config);
     });
+
+    /// <summary>Makes every later fetch skip the cache. Kept for debugging a configuration by hand; the game never calls it.</summary>
+    public void EnableForceRefresh() => _HAS_FORCE_REFRESHED = true;
 
     public void Dispose() => _fetched.Dispose();
 }

@@ -11,8 +11,8 @@ using Marovelle.Engine.Time;
 namespace Marovelle.Puzzle.Levels;
 
 /// <summary>
-/// Loads the level design of each language the profile selects, parses its first dictionary on a
-/// worker thread and publishes the design back on the main thread, replaying the latest one. Only the
+/// Loads the level design of each language the profile selects and parses its first dictionary, both on a
+/// worker thread, and publishes the design back on the main thread, replaying the latest one. Only the
 /// latest language is followed. The previous design is freed once the new one is ready; a design that
 /// cannot be read, or whose first dictionary is damaged, is logged and the previous design stays.
 /// The pipeline is connected at the first subscription, for the whole run.
@@ -69,21 +69,47 @@ public sealed class LevelDesignReadyStream : ILevelDesignReadyStream
     {
         // The path is the language's translation of the term, so the language is switched first.
         _localizer.SetLanguage(language);
-        LevelDesign? design = _assets.Load(_localizer.Get(LevelDesignTerm));
+        string path = _localizer.Get(LevelDesignTerm);
+        return Observable.Start(() => LoadOffMainThread(path), _dictionaryWorker)
+            .ObserveOnMainThread()
+            .SelectMany(PublishOrDrop);
+    }
+
+    // Reading the design and parsing its first dictionary both take long enough to stall a frame.
+    private LoadedDesign LoadOffMainThread(string path)
+    {
+        LevelDesign? design = _assets.Load(path);
         if (design is null)
+        {
+            return default;
+        }
+
+        try
+        {
+            design.list[0].dictionary!.LoadDictionary();
+            return new LoadedDesign(design, null);
+        }
+        catch (InvalidDataException e)
+        {
+            return new LoadedDesign(design, e.Message);
+        }
+    }
+
+    private IObservable<LevelDesign> PublishOrDrop(LoadedDesign loaded)
+    {
+        if (loaded.Design is null)
         {
             return Observable.Empty<LevelDesign>();
         }
 
-        return design.list[0].dictionary!.LoadAsyncDictionary(_dictionaryWorker)
-            .ObserveOnMainThread()
-            .Select(_ => Publish(design))
-            .Catch<LevelDesign, InvalidDataException>(e =>
-            {
-                _log.Error($"The level design {design} is not used: {e.Message}");
-                _assets.Unload(design);
-                return Observable.Empty<LevelDesign>();
-            });
+        if (loaded.Failure is not null)
+        {
+            _log.Error($"The level design {loaded.Design} is not used: {loaded.Failure}");
+            _assets.Unload(loaded.Design);
+            return Observable.Empty<LevelDesign>();
+        }
+
+        return Observable.Return(Publish(loaded.Design));
     }
 
     private LevelDesign Publish(LevelDesign design)
@@ -96,4 +122,6 @@ public sealed class LevelDesignReadyStream : ILevelDesignReadyStream
         _current = design;
         return design;
     }
+
+    private readonly record struct LoadedDesign(LevelDesign? Design, string? Failure);
 }

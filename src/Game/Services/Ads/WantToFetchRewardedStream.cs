@@ -9,8 +9,9 @@ namespace Marovelle.Services.Ads;
 
 /// <summary>
 /// When to fetch a rewarded video: once at start, 1 s after a completed, closed or nothing-ready outcome,
-/// 3 s after an error outcome (a play error, or a show the SDK never answered) and 3 s after every failed
-/// fetch, without limit. Values sent to this observer are merged in. Shared.
+/// 3 s after the SDK reports a play error (also one no request was waiting for) or a request ends in an
+/// error (a show the SDK never answered), once for both when they come together, and 3 s after every
+/// failed fetch, without limit. Values sent to this observer are merged in. Shared.
 /// </summary>
 public sealed class WantToFetchRewardedStream : IWantToFetchRewardedStream, IObserver<Unit>, IDisposable
 {
@@ -20,13 +21,24 @@ public sealed class WantToFetchRewardedStream : IWantToFetchRewardedStream, IObs
     private readonly Subject<Unit> _subject = new();
     private readonly IObservable<Unit> _observable;
 
-    public WantToFetchRewardedStream(IRewardedEndedStream endedStream, IAdinCubeRewardedFetchErrorStream fetchErrorStream)
+    public WantToFetchRewardedStream(
+        IRewardedEndedStream endedStream,
+        IAdinCubeRewardedFetchErrorStream fetchErrorStream,
+        IAdinCubeRewardedErrorStream playErrorStream)
     {
         var scheduler = MainThreadScheduler.Unscaled;
+
+        // A play error during a request also ends that request in an error: the later of the two
+        // restarts the wait, so they ask for one fetch.
+        var afterError = Observable.Merge(
+                playErrorStream.Select(_ => Unit.Default),
+                endedStream.Where(outcome => outcome.isError).Select(_ => Unit.Default))
+            .Select(_ => Observable.Timer(TimeSpan.FromSeconds(AfterErrorSeconds), scheduler).Select(_ => Unit.Default))
+            .Switch();
         _observable = Observable.Merge(
                 _subject,
                 endedStream.Where(outcome => !outcome.isError).Select(_ => Unit.Default).Delay(TimeSpan.FromSeconds(AfterOutcomeSeconds), scheduler),
-                endedStream.Where(outcome => outcome.isError).Select(_ => Unit.Default).Delay(TimeSpan.FromSeconds(AfterErrorSeconds), scheduler),
+                afterError,
                 fetchErrorStream.Select(_ => Unit.Default).Delay(TimeSpan.FromSeconds(AfterErrorSeconds), scheduler))
             .StartWith(Unit.Default)
             .Publish()

@@ -129,6 +129,24 @@ public sealed class ViewManagerTests : IDisposable
     }
 
     [Fact]
+    public void InjectionTurnsOnTheCanvasOfEveryViewBeforeTheFirstSwitch()
+    {
+        var manager = new SceneObject("Views").AddComponent<ViewManager>();
+        var canvases = new List<Engine.Ui.Canvas>();
+        for (int i = 0; i < ViewConstants.Count; i++)
+        {
+            var canvas = new SceneObject(ViewConstants.GetNameForView(i)).AddComponent<Engine.Ui.Canvas>();
+            canvas.Enabled = false;
+            canvases.Add(canvas);
+            manager.Views.Add(new ViewManager.View(canvas, canvas.SceneObject.AddComponent<Engine.Ui.ViewCamera>(), null));
+        }
+
+        manager.Init(_scene.BackKeyFlag, _scene.Host.Ui, new Logger(_scene.Log));
+
+        Assert.All(canvases, canvas => Assert.True(canvas.Enabled));
+    }
+
+    [Fact]
     public void AMissingViewManagerStopsTheSceneInstallation()
     {
         _scene.Dispose();

@@ -63,4 +63,26 @@ public sealed class AsyncOperationExtensionsTests : IDisposable
         Assert.Equal(0, early);
         Assert.Equal(1, late);
     }
+
+    [Theory]
+    [InlineData(0.5f, 0.4f, false)]
+    [InlineData(0.5f, 0.5f, true)]
+    [InlineData(1f, 0.99f, false)]
+    public void AnyKindOfOperationIsWaitedForAndEmittedAsItsOwnType(float progressionMax, float progress, bool signalled)
+    {
+        var work = new ManualOperation { Progress = progress, IsDone = progress >= 1f };
+        var emitted = new List<ManualOperation>();
+        using var subscription = work.AsAsyncOperationObservable(progressionMax).Subscribe(emitted.Add);
+
+        _host.Step();
+
+        Assert.Equal(signalled ? [work] : [], emitted);
+    }
+
+    private sealed class ManualOperation : IAsyncOperation
+    {
+        public float Progress { get; set; }
+
+        public bool IsDone { get; set; }
+    }
 }

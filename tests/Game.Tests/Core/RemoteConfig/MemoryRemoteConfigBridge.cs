@@ -15,7 +15,7 @@ public sealed class MemoryRemoteConfigBridge : FirebaseBridge
 
     public int ConfigureCount { get; private set; }
 
-    public override void Configure(bool isDebug) => ConfigureCount++;
+    protected override void OnConfigure(bool isDebug) => ConfigureCount++;
 
     public override bool ActivateFetched()
     {
@@ -38,6 +38,9 @@ public sealed class MemoryRemoteConfigBridge : FirebaseBridge
     }
 
     public override bool GetBool(string key) => RemoteConfigValueText.TryParseBool(Text(key), out var value) && value;
+
+    public override byte[]? GetByteArray(string key) =>
+        _active.TryGetValue(key, out var value) || _defaults.TryGetValue(key, out value) ? System.Text.Encoding.UTF8.GetBytes(value) : null;
 
     public override double GetDouble(string key) => RemoteConfigValueText.TryParseDouble(Text(key), out var value) ? value : 0;
 

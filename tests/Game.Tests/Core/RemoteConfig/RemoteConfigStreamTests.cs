@@ -62,6 +62,26 @@ public sealed class RemoteConfigStreamTests : IDisposable
         Assert.Equal([ObservableRemoteConfig.RefreshTimeInSeconds, ObservableRemoteConfig.RefreshTimeInSeconds], _bridge.FetchExpiries);
     }
 
+    [Theory]
+    [InlineData(false, false, FirebaseBridge.DefaultCacheExpirationSeconds)]
+    [InlineData(true, false, 0L)]
+    [InlineData(false, true, 0L)]
+    public void AFetchBypassesTheCacheInADebugBuildOrOnceForcedByHand(bool debugBuild, bool forced, long expectedExpiry)
+    {
+        var config = new FirebaseRemoteConfig(_bridge);
+        config.Configure(debugBuild);
+        var remote = new ObservableRemoteConfig(config);
+        if (forced)
+            remote.EnableForceRefresh();
+
+        if (forced)
+            remote.FetchNow();
+        else
+            config.Fetch(_ => { });
+
+        Assert.Equal([expectedExpiry], _bridge.FetchExpiries);
+    }
+
     [Fact]
     public void EndingTheRunsDisposableEndsTheConnection()
     {

@@ -10,6 +10,8 @@ namespace Marovelle.Game.Tests.Puzzle.LevelPlay;
 internal sealed class JoinableWorker : IScheduler
 {
     private readonly List<Thread> _threads = [];
+    private readonly List<Thread> _held = [];
+    private bool _holding;
 
     public DateTimeOffset Now => DateTimeOffset.UnixEpoch;
 
@@ -30,6 +32,11 @@ internal sealed class JoinableWorker : IScheduler
         lock (_threads)
         {
             _threads.Add(thread);
+            if (_holding)
+            {
+                _held.Add(thread);
+                return Disposable.Empty;
+            }
         }
 
         thread.Start();
@@ -41,6 +48,32 @@ internal sealed class JoinableWorker : IScheduler
 
     public IDisposable Schedule<TState>(TState state, DateTimeOffset dueTime, Func<IScheduler, TState, IDisposable> action) =>
         throw new NotSupportedException("The dictionary worker only runs work at once.");
+
+    /// <summary>Keeps work items from starting until <see cref="Release"/>, so a test can look at the moment before they run.</summary>
+    public void Hold()
+    {
+        lock (_threads)
+        {
+            _holding = true;
+        }
+    }
+
+    /// <summary>Starts the work items held since <see cref="Hold"/>, and every later one at once.</summary>
+    public void Release()
+    {
+        Thread[] held;
+        lock (_threads)
+        {
+            _holding = false;
+            held = [.. _held];
+            _held.Clear();
+        }
+
+        foreach (Thread thread in held)
+        {
+            thread.Start();
+        }
+    }
 
     /// <summary>Waits until every work item started so far has run.</summary>
     public void Join()

@@ -6,14 +6,17 @@ namespace Marovelle.Game.Tests.Puzzle.Levels;
 public sealed class LanguageChangeTests
 {
     [Fact]
-    public void AnotherLanguageBringsItsDesignOnceItsFirstDictionaryIsParsedOffTheMainThread()
+    public void AnotherLanguageBringsItsDesignOnceItIsReadAndItsFirstDictionaryParsedOffTheMainThread()
     {
         using var design = new SmallDesign(assets => assets.WriteDesign("fr", [("LIT/FEU", ["FEU", "LIT"])]));
         LevelDesign english = design.Design;
         int mainThread = Environment.CurrentManagedThreadId;
 
+        design.World.Worker.Hold();
         design.World.LanguageChoices.OnNext("fr");
         Assert.Single(design.World.Designs);
+        Assert.Equal(0, design.World.Assets.ReferenceCount<byte[]>(LevelDesignAssets.DictionariesFolder + "fr_words"));
+        design.World.Worker.Release();
         design.World.Start();
         design.World.Host.StepUntil(() =>
         {

@@ -147,6 +147,22 @@ public sealed class RewardedVideoTests
     }
 
     [Fact]
+    public void APlayErrorNoRequestWaitsForIsFollowedByOneFetchThreeSecondsLater()
+    {
+        using var ads = new AdsFixture();
+        int fetchesBefore = ads.Sdk.FetchCalls;
+
+        ads.Sdk.RaiseRewardedError("PLAYBACK");
+        ads.Step();
+        ads.StepSeconds(2.75);
+        Assert.Equal(fetchesBefore, ads.Sdk.FetchCalls);
+        ads.Step();
+        ads.StepSeconds(5);
+
+        Assert.Equal(fetchesBefore + 1, ads.Sdk.FetchCalls);
+    }
+
+    [Fact]
     public void AFailingNetworkIsAskedAgainEveryThreeSeconds()
     {
         using var ads = new AdsFixture();
