@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marovelle.Core.Boot;
 using Marovelle.Engine.Animation;
+using Marovelle.Engine.Assets;
 using Marovelle.Engine.Objects;
 using Marovelle.Engine.Scenes;
 using Marovelle.Engine.Ui;
@@ -8,18 +9,24 @@ using Marovelle.Engine.Ui;
 namespace Marovelle.Scenes;
 
 /// <summary>
-/// The loading scene (build index 0): a night-blue screen whose earth and title come in with the intro clip,
-/// and a gauge along the bottom that fills while the main scene loads.
+/// The loading scene (build index 0): the first world's morning sky with a few clouds, the earth from space
+/// that comes in with the intro clip, the plane on its way, and a gauge along the bottom that fills while the
+/// main scene loads. Every picture comes from the atlases, so the screen is one batch per atlas.
 /// </summary>
 public sealed class LoadingScene : ISceneFactory
 {
     public const string IntroClipName = "Intro";
     public const float IntroLength = 1.2f;
 
-    private static readonly Color Night = new(0.05f, 0.09f, 0.2f);
-    private static readonly Color Ocean = new(0.16f, 0.47f, 0.8f);
-    private static readonly Color GaugeBack = new(1f, 1f, 1f, 0.2f);
-    private static readonly Color GaugeFill = new(1f, 0.78f, 0.25f);
+    public const string SkySprite = "world/sky_1";
+    public const string EarthSprite = "world/earth";
+    public const string GaugeFrameSprite = "ui/gauge_frame";
+    public const string GaugeFillSprite = "ui/gauge_fill";
+
+    private static readonly Vector2 EarthSize = new(760f, 760f);
+    private static readonly Vector2 GaugeSize = new(760f, 84f);
+    private static readonly Vector2 GaugeFillInset = new(12f, 12f);
+    private static readonly Color FarCloud = new(1f, 1f, 1f, 0.8f);
 
     public string Name => "Loading";
 
@@ -28,19 +35,22 @@ public sealed class LoadingScene : ISceneFactory
         var root = RectTransform.Create("Loading");
         root.SceneObject.AddComponent<Canvas>();
         root.SceneObject.AddComponent<CanvasScaler>();
-        Fill(root.CreateChild("Background"), Night);
+        Picture(root, "Background", SkySprite).Node.Stretch();
 
-        var earth = root.CreateChild("Earth");
-        Place(earth, new Vector2(0.5f, 0.55f), new Vector2(520f, 520f));
-        earth.SceneObject.AddComponent<Image>().Color = Ocean;
+        Picture(root, "CloudHigh", "world/cloud_1", new Vector2(0.22f, 0.86f), new Vector2(384f, 192f));
+        Picture(root, "CloudLow", "world/cloud_2", new Vector2(0.8f, 0.27f), new Vector2(336f, 168f));
+        Picture(root, "CloudFar", "world/cloud_3", new Vector2(0.86f, 0.8f), new Vector2(200f, 120f)).Image.Color = FarCloud;
 
-        var gaugeBack = root.CreateChild("Gauge");
-        Place(gaugeBack, new Vector2(0.5f, 0.12f), new Vector2(720f, 36f));
-        gaugeBack.SceneObject.AddComponent<Image>().Color = GaugeBack;
-        var gaugeFill = gaugeBack.CreateChild("Fill");
-        gaugeFill.Stretch();
-        var gauge = gaugeFill.SceneObject.AddComponent<Image>();
-        gauge.Color = GaugeFill;
+        var earth = Picture(root, "Earth", EarthSprite, new Vector2(0.5f, 0.56f), EarthSize).Node;
+        Picture(earth, "Plane", "world/plane", new Vector2(0.86f, 0.9f), new Vector2(220f, 220f)).Node.LocalEulerAngles = new Vector3(0f, 0f, 14f);
+
+        var gaugeFrame = Picture(root, "Gauge", GaugeFrameSprite, new Vector2(0.5f, 0.12f), GaugeSize);
+        gaugeFrame.Image.Type = ImageType.Sliced;
+        var gaugeFill = Picture(gaugeFrame.Node, "Fill", GaugeFillSprite);
+        gaugeFill.Node.Stretch();
+        gaugeFill.Node.OffsetMin = GaugeFillInset;
+        gaugeFill.Node.OffsetMax = -GaugeFillInset;
+        var gauge = gaugeFill.Image;
         gauge.Type = ImageType.Filled;
         gauge.FillMethod = FillMethod.Horizontal;
         gauge.FillAmount = 0f;
@@ -65,16 +75,21 @@ public sealed class LoadingScene : ISceneFactory
     private static AnimationCurve Steps(params (float Time, float Value)[] keys) =>
         new(Array.ConvertAll(keys, key => new Keyframe(key.Time, key.Value)));
 
-    private static void Fill(RectTransform target, Color color)
+    /// <summary>A child showing the named sprite, centred on <paramref name="anchor"/> at <paramref name="size"/> when given.</summary>
+    private static (RectTransform Node, Image Image) Picture(RectTransform parent, string name, string sprite, Vector2? anchor = null, Vector2? size = null)
     {
-        target.Stretch();
-        target.SceneObject.AddComponent<Image>().Color = color;
-    }
+        var node = parent.CreateChild(name);
+        if (anchor is { } point)
+        {
+            node.AnchorMin = point;
+            node.AnchorMax = point;
+        }
 
-    private static void Place(RectTransform target, Vector2 anchor, Vector2 size)
-    {
-        target.AnchorMin = anchor;
-        target.AnchorMax = anchor;
-        target.SizeDelta = size;
+        if (size is { } extent)
+            node.SizeDelta = extent;
+        var image = node.SceneObject.AddComponent<Image>();
+        image.RaycastTarget = false;
+        node.SceneObject.AddComponent<NamedSprite>().SpriteName = sprite;
+        return (node, image);
     }
 }

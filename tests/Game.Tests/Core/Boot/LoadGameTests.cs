@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marovelle.Core.Boot;
+using Marovelle.Engine.Assets;
 using Marovelle.Engine.Injection;
 using Marovelle.Engine.Logging;
 using Marovelle.Engine.Objects;
@@ -18,12 +19,16 @@ public sealed class LoadGameTests : IDisposable
     private readonly BootHandOver _handOver = new();
     private readonly InjectionContext _application;
     private readonly SceneInjection _scenes;
+    private readonly AssetRegistry _assets;
 
     public LoadGameTests()
     {
         var log = new Logger(_sink);
+        _assets = new AssetRegistry(log);
+        HeadlessAssets.RegisterLoaders(_assets, log);
         _application = InjectionContext.CreateApplication(new InlineInstaller(binder =>
         {
+            binder.Bind<AssetRegistry>().FromInstance(_assets);
             binder.Bind<ProblemReports>().FromInstance(new ProblemReports(log));
             binder.Bind<BootHandOver>().FromInstance(_handOver);
         }));
@@ -37,6 +42,24 @@ public sealed class LoadGameTests : IDisposable
         _host.Dispose();
         _scenes.Dispose();
         _application.Dispose();
+        _assets.Dispose();
+    }
+
+    [Fact]
+    public void TheScreenIsTheSkyTheEarthAndTheGaugeFromTheAtlasesInOneBatchPerAtlas()
+    {
+        _host.Loop.Scenes.LoadSceneAsync(GameScenes.Loading);
+        _host.Step();
+        _host.StepUntil(() => Find(_host.Loop.Scenes.ActiveScene, "Gauge").ActiveInHierarchy, maxFrames: 120);
+        var loading = _host.Loop.Scenes.ActiveScene;
+
+        Assert.Equal(LoadingScene.SkySprite, Find(loading, "Background").GetComponent<Image>()!.Sprite?.Name);
+        Assert.Equal(LoadingScene.EarthSprite, Find(loading, "Earth").GetComponent<Image>()!.Sprite?.Name);
+        Assert.Equal(LoadingScene.GaugeFrameSprite, Find(loading, "Gauge").GetComponent<Image>()!.Sprite?.Name);
+        Assert.Equal(LoadingScene.GaugeFillSprite, Find(loading, "Fill").GetComponent<Image>()!.Sprite?.Name);
+        var textures = _host.Renderer.LastFrame.Where(command => command.Kind == RecordedCommandKind.Draw).Select(command => command.Texture?.Name).ToList();
+        Assert.Equal(["world_0", "ui_0"], textures);
+        Assert.DoesNotContain(_sink.Entries, entry => entry.Level >= LogLevel.Warning);
     }
 
     [Fact]
