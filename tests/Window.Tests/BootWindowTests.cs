@@ -34,8 +34,7 @@ public sealed class BootWindowTests(DisplayServer display)
     // Only a bound: the watch ends the run as soon as it has seen everything.
     private const int FrameLimit = 1200;
 
-    private static readonly RaylibColor Night = new(13, 23, 51, 255);
-    private static readonly RaylibColor GaugeFill = new(255, 199, 64, 255);
+    private static readonly RaylibColor MorningSky = new(94, 168, 230, 255);
     private static readonly RaylibColor MainBackground = new(28, 33, 61, 255);
 
     [SkippableFact]
@@ -94,18 +93,17 @@ public sealed class BootWindowTests(DisplayServer display)
         return settings.RootElement.TryGetProperty(User.GuidPrefsKey, out var id) ? id.GetString() : null;
     }
 
-    /// <summary>The gauge's bar: filled from its left end to nine tenths, empty after, on the night background.</summary>
+    /// <summary>The gauge's gold fill from its left end to nine tenths, the empty well after it, under the morning sky.</summary>
     private static void AssertGaugeDrawnFull(string path)
     {
-        var (left, right, y) = GaugeBar();
-        AssertPixel(path, 2, 2, Night);
-        AssertPixel(path, left + ((right - left) / 10), y, GaugeFill);
-        AssertPixel(path, left + ((right - left) * 8 / 10), y, GaugeFill);
+        var (left, right, y) = GaugeFill();
+        AssertPixel(path, 2, 2, MorningSky);
         var image = LoadImage(path);
         try
         {
-            var beyond = GetImageColor(image, left + ((right - left) * 97 / 100), y);
-            Assert.NotEqual((GaugeFill.R, GaugeFill.G, GaugeFill.B), (beyond.R, beyond.G, beyond.B));
+            foreach (int x in new[] { left + ((right - left) / 10), left + ((right - left) * 8 / 10) })
+                Assert.True(IsGold(GetImageColor(image, x, y)), $"the gauge is not filled at x {x}");
+            Assert.False(IsGold(GetImageColor(image, left + ((right - left) * 97 / 100), y)), "the gauge is filled beyond the load");
         }
         finally
         {
@@ -113,14 +111,17 @@ public sealed class BootWindowTests(DisplayServer display)
         }
     }
 
+    private static bool IsGold(RaylibColor color) => color.R > 225 && color.G is > 140 and < 225 && color.B < 120;
+
     /// <summary>
-    /// Where the gauge lies in the window: 720 reference pixels wide, centred 12 % above the bottom, on a
-    /// canvas laid out 1080 wide (the window has the reference's 9:16 shape, so width alone scales it).
+    /// Where the gauge's fill lies in the window: the frame is 760 reference pixels wide and 84 high, centred
+    /// 12 % above the bottom, the fill 12 inside it, on a canvas laid out 1080 wide (the window has the
+    /// reference's 9:16 shape, so width alone scales it).
     /// </summary>
-    private static (int Left, int Right, int Y) GaugeBar()
+    private static (int Left, int Right, int Y) GaugeFill()
     {
         float scale = Width / 1080f;
-        int half = (int)(360 * scale);
+        int half = (int)((380 - 12) * scale);
         return ((Width / 2) - half, (Width / 2) + half, (int)(Height * 0.88f));
     }
 
