@@ -7,12 +7,12 @@ public sealed record BuilderOptions(string Command, string AssetsFolder, SourceF
 {
     public const string Usage =
         "usage: ContentBuilder <words|dictionaries|levels|terms|verify|all|art|sounds|palettes> [--assets DIR] "
-        + "[--word-lists DIR] [--hunspell DIR] [--thesauri DIR] [--blocklists DIR]";
+        + "[--word-lists DIR] [--hunspell DIR] [--thesauri DIR] [--packages DIR]";
 
     private const string DefaultWordLists = "/usr/share/dict";
     private const string DefaultHunspell = "/usr/share/hunspell";
     private const string DefaultThesauri = "/usr/share/mythes";
-    private const string DefaultBlocklists = "/tmp/content-src/node_modules/naughty-words";
+    private const string DefaultPackages = "/tmp/content-src/node_modules";
 
     /// <summary>Parses the arguments; null (with a message) when they make no sense.</summary>
     public static BuilderOptions? Parse(IReadOnlyList<string> args, string workingFolder, TextWriter errors)
@@ -28,7 +28,7 @@ public sealed record BuilderOptions(string Command, string AssetsFolder, SourceF
             ["--word-lists"] = DefaultWordLists,
             ["--hunspell"] = DefaultHunspell,
             ["--thesauri"] = DefaultThesauri,
-            ["--blocklists"] = DefaultBlocklists,
+            ["--packages"] = DefaultPackages,
         };
         for (int i = 1; i < args.Count; i += 2)
         {
@@ -49,7 +49,7 @@ public sealed record BuilderOptions(string Command, string AssetsFolder, SourceF
             return null;
         }
 
-        var sources = new SourceFolders(values["--word-lists"], values["--hunspell"], values["--thesauri"], values["--blocklists"]);
+        var sources = new SourceFolders(values["--word-lists"], values["--hunspell"], values["--thesauri"], values["--packages"]);
         return new BuilderOptions(args[0], Path.GetFullPath(assets), sources);
     }
 

@@ -20,20 +20,37 @@ public sealed class BlocklistTests
     }
 
     [Fact]
-    public void JsonListsAreReadInBoardSpellingAndSkipPhrases()
+    public void EachPackageFormatIsReadInBoardSpellingSkippingPhrases()
     {
-        string path = Path.Combine(Path.GetTempPath(), $"blocklist-{Guid.NewGuid():N}.json");
-        File.WriteAllText(path, "[\"Straße\", \"two words\", \"x\"]");
+        string folder = Path.Combine(Path.GetTempPath(), $"blocklists-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(folder);
         try
         {
-            var blocklist = new Blocklist();
-            blocklist.AddJsonList(path, LetterMapping.German);
+            string naughty = Write(folder, "de.json", "[\"Straße\", \"two words\", \"x\"]");
+            string cuss = Write(folder, "fr.js", "/** rated */\nexport const cuss = {\n  sûr: 2,\n  'peut-être': 1,\n  \"l'idiot\": 1,\n  'bien sûr': 2,\n  doux: 0,\n}\n");
+            string profanity = Write(folder, "profane-words.js", "exports.profaneWords = new Map([\n    [\n        \"en\",\n        [\n            \"bad\"\n        ]\n    ],\n    [\n        \"de\",\n        [\n            \"Übel\",\n            \"a\\\"b\"\n        ]\n    ]\n]);\n");
 
-            Assert.Equal(["STRASSE"], blocklist.Words);
+            var german = new Blocklist();
+            german.AddEntries(BlocklistFiles.ReadNaughtyWords(naughty), LetterMapping.German);
+            german.AddEntries(BlocklistFiles.ReadProfanity(profanity, "de"), LetterMapping.German);
+            var likely = new Blocklist();
+            likely.AddEntries(BlocklistFiles.ReadCuss(cuss, 1, 2), LetterMapping.Romance);
+
+            Assert.Equal(["STRASSE", "ÜBEL"], german.Words);
+            Assert.Equal(["SUR"], likely.Words);
+            Assert.Equal(["doux"], BlocklistFiles.ReadCuss(cuss, 0, 0));
+            Assert.Equal(["peut-être", "l'idiot"], BlocklistFiles.ReadCuss(cuss, 1, 1));
         }
         finally
         {
-            File.Delete(path);
+            Directory.Delete(folder, recursive: true);
         }
+    }
+
+    private static string Write(string folder, string name, string text)
+    {
+        string path = Path.Combine(folder, name);
+        File.WriteAllText(path, text);
+        return path;
     }
 }

@@ -13,6 +13,7 @@ public sealed class DesignRulesTests
         { "tutorial", "tutorial is None instead of BaseSimple" },
         { "world", "belongs to world 0 instead of 1" },
         { "index", "its level index is 9" },
+        { "repeat", "difficulty 3 hides" },
     };
 
     [Theory]
@@ -37,6 +38,9 @@ public sealed class DesignRulesTests
                 break;
             case "index":
                 design.list[4].list[3].levelIndex = 9;
+                break;
+            case "repeat":
+                design.list[3].list[5].completeWords[0] = design.list[3].list[2].completeWords[1];
                 break;
         }
 

@@ -33,6 +33,7 @@ public sealed class LevelRulesTests
 
         Assert.Null(check.Fault);
         Assert.True(check.IsOrderRobust);
+        Assert.Equal(0, check.LockChance);
     }
 
     [Theory]
@@ -63,7 +64,29 @@ public sealed class LevelRulesTests
 
         Assert.True(relaxed.IsPlayable, relaxed.Fault);
         Assert.False(relaxed.IsOrderRobust);
+        Assert.Equal(0, relaxed.LockChance);
         Assert.False(strict.IsPlayable);
+    }
+
+    [Fact]
+    public void ALevelThatLocksWhenItsSecondWordGoesFirstLocksHalfOfTheRandomOrders()
+    {
+        // FISH runs up the left column and over to H on top of the middle one; CLOUD fills the right
+        // column and the bottom of the middle one. Finding CLOUD first drops H two rows below S.
+        var level = LevelFactory.Create(
+            ["FISH", "CLOUD"],
+            new BoardLayout(3, 3, "FUOIDLSHC", [new(0, 0), new(3, 1), new(2, 1), new(1, 0), new(4, 1), new(1, 1), new(2, 0), new(3, 0), new(0, 1)]),
+            0,
+            Tutorial.None);
+        var dictionary = new ByteTrie();
+        dictionary.Add("FISH", 1);
+        dictionary.Add("CLOUD", 1);
+
+        var check = LevelRules.Check(level, dictionary, mustBeOrderRobust: false);
+
+        Assert.True(check.IsPlayable, check.Fault);
+        Assert.False(check.IsOrderRobust);
+        Assert.Equal(0.5, check.LockChance, 9);
     }
 
     [Theory]

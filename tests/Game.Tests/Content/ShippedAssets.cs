@@ -1,4 +1,5 @@
 using Marovelle.ContentBuilder.Verification;
+using Marovelle.ContentBuilder.Words;
 using Marovelle.Puzzle.Lexicon;
 
 namespace Marovelle.Game.Tests.Content;
@@ -20,4 +21,26 @@ internal static class ShippedAssets
 
     public static ByteTrie LoadDictionary(string language) =>
         DictionaryFile.Read(File.ReadAllBytes(DictionaryPath(language)));
+
+    /// <summary>The digests of a language's blocked words of the given kinds ("o" offensive, "u" unsuitable).</summary>
+    public static HashSet<string> BlockedDigests(string language, params string[] kinds) =>
+        File.ReadLines(Path.Combine(AppContext.BaseDirectory, "Content", BlocklistDigests.FileName))
+            .Select(line => line.Split(' '))
+            .Where(fields => fields[0] == language && kinds.Contains(fields[1]))
+            .Select(fields => fields[2])
+            .ToHashSet(StringComparer.Ordinal);
+
+    /// <summary>The builder's rule on digests: a word is blocked when it or a start of it of five letters or more is listed.</summary>
+    public static bool IsBlocked(string word, HashSet<string> digests)
+    {
+        for (int length = Blocklist.MinimumPrefixLength; length < word.Length; length++)
+        {
+            if (digests.Contains(BlocklistDigests.Digest(word[..length])))
+            {
+                return true;
+            }
+        }
+
+        return digests.Contains(BlocklistDigests.Digest(word));
+    }
 }

@@ -1,3 +1,4 @@
+using Marovelle.ContentBuilder.Words;
 
 namespace Marovelle.Game.Tests.Content;
 
@@ -34,6 +35,19 @@ public sealed class ShippedDictionaryTests
         { "it", "CITTÀ" },
         { "sp", "ÁRBOL" },
         { "sp", "NINO" },
+        { "en", "ABIGAIL" },
+        { "en", "ASAP" },
+        { "en", "BLVD" },
+        { "en", "HTTP" },
+        { "en", "CG" },
+        { "de", "BERLIN" },
+        { "de", "BERLINS" },
+        { "de", "FREIBURG" },
+        { "de", "DANTE" },
+        { "de", "LKW" },
+        { "de", "DG" },
+        { "fr", "OD" },
+        { "it", "DANTE" },
     };
 
     public static TheoryData<string, string> Alphabets => new()
@@ -60,6 +74,21 @@ public sealed class ShippedDictionaryTests
     public void SourceSpellingsThatNoBoardShowsAreAbsent(string language, string spelling)
     {
         Assert.False(ShippedAssets.LoadDictionary(language).ContainsKey(spelling));
+    }
+
+    [Theory]
+    [MemberData(nameof(Alphabets))]
+    public void EveryWordHasAVowelNoShortWordIsAnAbbreviationAndNoneIsOffensive(string language, string alphabet)
+    {
+        var words = ShippedAssets.LoadDictionary(language).GetWords();
+        var offensive = ShippedAssets.BlockedDigests(language, BlocklistDigests.Offensive);
+        var twoLetterWords = TwoLetterWords.For(language);
+        var vowels = alphabet.Where(letter => "AEIOUYÄÖÜ".Contains(letter)).ToArray();
+
+        Assert.NotEmpty(offensive);
+        Assert.Empty(words.Where(word => word.IndexOfAny(vowels) < 0).Take(5));
+        Assert.Empty(words.Where(word => word.Length == 2 && !twoLetterWords.Contains(word)).Take(5));
+        Assert.Empty(words.Where(word => ShippedAssets.IsBlocked(word, offensive)).Take(5));
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Marovelle.ContentBuilder.Verification;
+using Marovelle.ContentBuilder.Words;
 using Marovelle.Engine.Localization;
 using Marovelle.Engine.Logging;
 using Marovelle.Puzzle.Levels;
@@ -9,7 +10,7 @@ namespace Marovelle.Game.Tests.Content;
 
 public sealed class ShippedLevelDesignTests
 {
-    private const int MinimumBlockedPrefix = 5;
+    private const double MaxMeanLockChance = 0.15;
 
     public static TheoryData<string> Languages => new(ShippedAssets.LanguageCodes);
 
@@ -29,7 +30,8 @@ public sealed class ShippedLevelDesignTests
     {
         var design = LoadDesign(language);
         var trie = design.list[0].dictionary!.GetDictionary();
-        var blocked = BlockedDigests(language);
+        var blocked = ShippedAssets.BlockedDigests(language, BlocklistDigests.Offensive, BlocklistDigests.Unsuitable);
+        var functionWords = FunctionWords.For(language);
 
         var words = design.list.SelectMany(difficulty => difficulty.list).SelectMany(level => level.completeWords).Distinct().ToList();
 
@@ -37,7 +39,25 @@ public sealed class ShippedLevelDesignTests
         Assert.All(words, word =>
         {
             Assert.True(trie.ContainsKey(word), $"{word} is not in the {language} dictionary");
-            Assert.False(IsBlocked(word, blocked), $"{word} is on the {language} blocklist");
+            Assert.False(ShippedAssets.IsBlocked(word, blocked), $"{word} is on the {language} blocklist");
+            Assert.DoesNotContain(word, functionWords);
+        });
+    }
+
+    [Fact]
+    public void TheClimbGrowsGentlyFromOneWorldToTheNext()
+    {
+        Assert.All(ShippedAssets.Report.Languages, summary =>
+        {
+            var worlds = summary.WorldFigures;
+
+            Assert.Equal(worlds[0].Levels, worlds[0].OrderRobustLevels);
+            Assert.All(worlds, world => Assert.True(world.MeanLockChance < MaxMeanLockChance, $"{summary.Language} {world}"));
+            for (int w = 1; w < worlds.Count; w++)
+            {
+                Assert.True(worlds[w].MeanLockChance >= worlds[w - 1].MeanLockChance, $"{summary.Language} {worlds[w]}");
+                Assert.True(worlds[w].OrderRobustShare <= worlds[w - 1].OrderRobustShare, $"{summary.Language} {worlds[w]}");
+            }
         });
     }
 
@@ -60,30 +80,5 @@ public sealed class ShippedLevelDesignTests
         var dictionary = new Words(language + "_words", File.ReadAllBytes(ShippedAssets.DictionaryPath(language)));
         string json = File.ReadAllText(ContentVerifier.DesignFile(ShippedAssets.Folder, designPath));
         return LevelDesignJson.Read(json, designPath, _ => dictionary);
-    }
-
-    private static HashSet<string> BlockedDigests(string language) =>
-        File.ReadLines(Path.Combine(AppContext.BaseDirectory, "Content", "BlockedWords.sha256"))
-            .Select(line => line.Split(' '))
-            .Where(fields => fields[0] == language)
-            .Select(fields => fields[1])
-            .ToHashSet(StringComparer.Ordinal);
-
-    private static bool IsBlocked(string word, HashSet<string> blocked)
-    {
-        if (blocked.Contains(ContentBuilder.Words.BlocklistDigests.Digest(word)))
-        {
-            return true;
-        }
-
-        for (int length = MinimumBlockedPrefix; length < word.Length; length++)
-        {
-            if (blocked.Contains(ContentBuilder.Words.BlocklistDigests.Digest(word[..length])))
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }

@@ -71,6 +71,18 @@ public sealed class ShippedTermTablesTests
     }
 
     [Fact]
+    public void FrenchTextsPutANoBreakSpaceBeforeEveryExclamationAndQuestionMark()
+    {
+        var strays = Terms.Terms
+            .Select(term => (term, text: Terms.Get(term, "fr")))
+            .Where(pair => System.Text.RegularExpressions.Regex.IsMatch(pair.text, "[^\u00A0!?][!?]|^[!?]"))
+            .Select(pair => $"{pair.term}: {pair.text}")
+            .ToList();
+
+        Assert.Empty(strays);
+    }
+
+    [Fact]
     public void EachLanguagesLevelDesignTermNamesItsShippedDesign()
     {
         foreach (string language in Languages.All)

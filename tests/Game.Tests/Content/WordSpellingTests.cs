@@ -60,24 +60,62 @@ public sealed class WordSpellingTests
     }
 
     [Theory]
-    [InlineData("Berlin/Sm", false)]
+    [InlineData("Jack/S", false)]
+    [InlineData("Lkw/S", false)]
+    [InlineData("Vater/Smij", true)]
+    [InlineData("Nacht/ijm", true)]
     [InlineData("Haus/Tpmij", true)]
     [InlineData("schwor/VZ", false)]
     [InlineData("gehen/DIVXW", true)]
+    [InlineData("gewinnen/DIX", true)]
     [InlineData("schön/ACUke", true)]
-    public void GermanNamesAndSingleVerbFormsAreNotHiddenWords(string line, bool expected)
+    [InlineData("gesund/A", true)]
+    [InlineData("gefunden/A", false)]
+    [InlineData("gemacht/A", false)]
+    public void GermanNamesSingleVerbFormsAndParticiplesAreNotHiddenWords(string line, bool expected)
     {
         var stem = HunspellReader.Parse(line)!;
 
         Assert.Equal(expected, SourceSpelling.IsHiddenWordStem(stem, nounsAreCapitalised: true));
     }
 
-    [Fact]
-    public void FrenchNamesAreMarkedInTheirMorphology()
+    [Theory]
+    [InlineData("Paris/L'D'Q' po:npr is:epi is:inv", false)]
+    [InlineData("Abigail/L'D'Q' po:prn is:fem is:inv", false)]
+    [InlineData("ils/D'Q'Q*QjSi po:mg po:propersuj po:3pe is:mas is:pl", false)]
+    [InlineData("hum/L'D'Q' po:interj", false)]
+    [InlineData("souvent po:adv", false)]
+    [InlineData("maison/S.() po:nom is:fem", true)]
+    [InlineData("prendre/tF() po:v3_itnq__a", true)]
+    public void FrenchNamesAndGrammaticalWordsAreMarkedInTheirMorphology(string line, bool expected)
     {
-        var stem = HunspellReader.Parse("Paris/L'D'Q' po:npr is:epi is:inv")!;
+        var stem = HunspellReader.Parse(line)!;
 
-        Assert.Equal("Paris", stem.Stem);
-        Assert.False(SourceSpelling.IsHiddenWordStem(stem, nounsAreCapitalised: false));
+        Assert.Equal(expected, SourceSpelling.IsHiddenWordStem(stem, nounsAreCapitalised: false));
+    }
+
+    [Theory]
+    [InlineData("de", "KINDER", "KIND", true)]
+    [InlineData("de", "HAUS", "MAUS", false)]
+    [InlineData("it", "CHIAMATO", "CHIAMARE", true)]
+    [InlineData("it", "GELATO", "GELO", false)]
+    [InlineData("sp", "ENTENDIDO", "ENTENDER", true)]
+    [InlineData("sp", "SALIDA", "SALIR", true)]
+    [InlineData("fr", "PARLEE", "PARLER", false)]
+    public void PluralsAndParticiplesBesideTheirBaseFormAreInflected(string language, string word, string otherStem, bool expected)
+    {
+        Assert.Equal(expected, InflectedForms.IsInflected(word, language, new HashSet<string>([word, otherStem])));
+    }
+
+    [Fact]
+    public void FrequencyRanksFoldCaseAndAccentsKeepingTheBestRank()
+    {
+        var ranks = FrequencyRanks.FromLines(["de", "la", "Le", "été", "ete", "aujourd'hui", "ÉTÉ"], LetterMapping.Romance);
+
+        Assert.Equal(2, ranks.RankOf("LA"));
+        Assert.Equal(3, ranks.RankOf("LE"));
+        Assert.Equal(4, ranks.RankOf("ETE"));
+        Assert.Null(ranks.RankOf("AUJOURDHUI"));
+        Assert.Null(ranks.RankOf("MAISON"));
     }
 }

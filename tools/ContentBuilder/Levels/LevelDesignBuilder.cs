@@ -14,14 +14,17 @@ namespace Marovelle.ContentBuilder.Levels;
 public sealed class LevelDesignBuilder
 {
     private const int AttemptsPerLevel = 20_000;
+    private const int StrictAttempts = 8_000;
+    private const int PlannedLockAttempts = 14_000;
+    private const int RelaxedLockFactor = 2;
     private const int BatchSize = 32;
+    private const int ShortWordEvery = 3;
 
     private readonly WordCatalog _catalog;
     private readonly ByteTrie _dictionary;
     private readonly DictionaryAsset _dictionaryAsset;
     private readonly HiddenWordPicker _picker;
-    private readonly HiddenWordPicker _starterPicker;
-
+    private readonly HiddenWordPicker _tutorialPicker;
     private readonly TextWriter _progress;
 
     public LevelDesignBuilder(WordCatalog catalog, ByteTrie dictionary, DictionaryAsset dictionaryAsset, TextWriter progress)
@@ -30,9 +33,8 @@ public sealed class LevelDesignBuilder
         _catalog = catalog;
         _dictionary = dictionary;
         _dictionaryAsset = dictionaryAsset;
-        _picker = new HiddenWordPicker(catalog.HiddenWords);
-        var starters = StarterWords.For(catalog.Language.Code).Where(dictionary.ContainsKey).ToList();
-        _starterPicker = new HiddenWordPicker(starters);
+        _picker = new HiddenWordPicker(catalog.HiddenWords, catalog.Ranks);
+        _tutorialPicker = new HiddenWordPicker(TutorialWords(catalog, dictionary), catalog.Ranks);
     }
 
     public string LanguageCode => _catalog.Language.Code;
@@ -45,10 +47,13 @@ public sealed class LevelDesignBuilder
         {
             var plan = Curriculum.Difficulties[d];
             var levels = new Level[Curriculum.LevelsPerDifficulty];
+            var taken = new HashSet<string>(StringComparer.Ordinal);
             for (int l = 0; l < levels.Length; l++)
             {
-                levels[l] = BuildLevel(plan, d, l);
-                (d == 0 ? _starterPicker : _picker).MarkUsed(levels[l].completeWords);
+                levels[l] = BuildLevel(plan, d, l, taken);
+                taken.UnionWith(levels[l].completeWords);
+                _picker.MarkUsed(levels[l].completeWords);
+                _tutorialPicker.MarkUsed(levels[l].completeWords);
             }
 
             difficulties.Add(new Difficulty
@@ -70,14 +75,22 @@ public sealed class LevelDesignBuilder
     /// Tries attempts in parallel batches and keeps the lowest-numbered one that passes, so the result
     /// does not depend on how the threads ran.
     /// </summary>
-    private Level BuildLevel(DifficultyPlan plan, int difficultyIndex, int levelIndex)
+    private Level BuildLevel(DifficultyPlan plan, int difficultyIndex, int levelIndex, HashSet<string> taken)
     {
         var tutorial = TutorialOf(difficultyIndex, levelIndex);
-        var picker = difficultyIndex == 0 ? _starterPicker : _picker;
+        var attempt = new LevelAttempt(
+            Curriculum.ShapeOf(difficultyIndex, levelIndex),
+            tutorial == Tutorial.None ? plan.MaxRank : Curriculum.FirstWorldMaxRank,
+            plan.MustBeOrderRobust(levelIndex),
+            plan.MaxLockChance,
+            plan.WorldIndex > 0 && levelIndex % ShortWordEvery == 1,
+            tutorial,
+            tutorial == Tutorial.None ? _picker : _tutorialPicker,
+            taken);
         for (int batch = 0; batch < AttemptsPerLevel; batch += BatchSize)
         {
             var found = new Level?[BatchSize];
-            Parallel.For(0, BatchSize, i => found[i] = TryAttempt(plan, difficultyIndex, levelIndex, batch + i, tutorial, picker));
+            Parallel.For(0, BatchSize, i => found[i] = TryAttempt(attempt, difficultyIndex, levelIndex, batch + i));
             foreach (var level in found)
             {
                 if (level is not null)
@@ -92,28 +105,48 @@ public sealed class LevelDesignBuilder
             $"{LanguageCode}: no playable level found for difficulty {difficultyIndex}, level {levelIndex}"));
     }
 
-    private Level? TryAttempt(DifficultyPlan plan, int difficultyIndex, int levelIndex, int attempt, Tutorial tutorial, HiddenWordPicker picker)
+    /// <summary>
+    /// One attempt, seeded by its number. Where a level that should work in any order is not found
+    /// within the first attempts, the later ones accept a forgiving level that does not (outside the
+    /// first world, which stays strict); where the lock chance allowed is not met either, the last
+    /// attempts allow twice as much.
+    /// </summary>
+    private Level? TryAttempt(LevelAttempt attempt, int difficultyIndex, int levelIndex, int attemptNumber)
     {
         var random = new Random(LevelSeeds.Hash(string.Create(
             CultureInfo.InvariantCulture,
-            $"{LanguageCode}/{difficultyIndex}/{levelIndex}/{attempt}")));
-        int[] lengths = WordLengthSplitter.Split(plan.CellCount, plan.WordCount, random);
-        string[]? words = picker.Pick(lengths, plan.CandidatePoolSize, random);
-        if (words is null || (tutorial != Tutorial.None && words.Any(HasRepeatedLetter)))
+            $"{LanguageCode}/{difficultyIndex}/{levelIndex}/{attemptNumber}")));
+        var shape = attempt.Shape;
+        bool mustBeOrderRobust = attempt.MustBeOrderRobust && (attempt.MaxLockChance == 0 || attemptNumber < StrictAttempts);
+        double maxLockChance = attemptNumber < PlannedLockAttempts ? attempt.MaxLockChance : attempt.MaxLockChance * RelaxedLockFactor;
+        int[] lengths = WordLengthSplitter.Split(shape.CellCount, shape.WordCount, random, attempt.KeepsShortWord);
+        string[]? words = attempt.Picker.Pick(lengths, attempt.MaxRank, attempt.Taken, random);
+        if (words is null || (attempt.Tutorial != Tutorial.None && words.Any(HasRepeatedLetter)))
         {
             return null;
         }
 
-        var layout = ReverseGravityBuilder.Build(words, plan.Width, plan.Height, random, candidate =>
-            new BoardReplay(LevelFactory.Create(words, candidate, levelIndex, tutorial)).FirstWordTraceableElsewhere());
+        var layout = ReverseGravityBuilder.Build(words, shape.Width, shape.Height, random, candidate =>
+            new BoardReplay(LevelFactory.Create(words, candidate, levelIndex, attempt.Tutorial)).FirstWordTraceableElsewhere());
         if (layout is null)
         {
             return null;
         }
 
-        var level = LevelFactory.Create(words, layout, levelIndex, tutorial);
-        return LevelRules.Check(level, _dictionary, plan.MustBeOrderRobust).IsPlayable ? level : null;
+        var level = LevelFactory.Create(words, layout, levelIndex, attempt.Tutorial);
+        var check = LevelRules.Check(level, _dictionary, mustBeOrderRobust);
+        return check.IsPlayable && check.LockChance <= maxLockChance ? level : null;
     }
+
+    /// <summary>
+    /// Three-letter words without a repeated letter for the tutorial boards: the hand-picked starter
+    /// words and the hidden-word candidates, among the most frequent words of the first world.
+    /// </summary>
+    private static IEnumerable<string> TutorialWords(WordCatalog catalog, ByteTrie dictionary) =>
+        StarterWords.For(catalog.Language.Code)
+            .Where(word => dictionary.ContainsKey(word) && !catalog.Blocks.Unsuitable.Blocks(word))
+            .Concat(catalog.HiddenWords)
+            .Where(word => word.Length == Curriculum.TutorialShape.CellCount / Curriculum.TutorialShape.WordCount && !HasRepeatedLetter(word));
 
     /// <summary>The very first level teaches the swipe with the rules pop-up; the second repeats the swipe alone.</summary>
     private static Tutorial TutorialOf(int difficultyIndex, int levelIndex) => (difficultyIndex, levelIndex) switch

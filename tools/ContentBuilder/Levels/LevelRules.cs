@@ -171,16 +171,21 @@ public static class LevelRules
     /// Visits every set of words a player can find on their cells, in any order. The level works in
     /// every order when each remaining word lies on its cells after every such set. A set after which
     /// no remaining word does is a dead end: the game must then report the board locked, so that the
-    /// player knows to restart.
+    /// player knows to restart. Sets are visited by size, so the chance of reaching each one in a
+    /// random order is whole before it is passed on to the larger sets.
     /// </summary>
     private static LevelCheck ExploreFindingOrders(BoardReplay replay)
     {
         int all = (1 << replay.WordCount) - 1;
+        var chance = new double[all + 1];
         var reached = new bool[all + 1];
         var pending = new Queue<int>();
+        var traceable = new List<int>(replay.WordCount);
         reached[0] = true;
+        chance[0] = 1;
         pending.Enqueue(0);
         bool isOrderRobust = true;
+        double lockChance = 0;
         while (pending.Count > 0)
         {
             int found = pending.Dequeue();
@@ -190,42 +195,51 @@ public static class LevelRules
             }
 
             var (state, _) = replay.Play(OrderOf(found, replay.WordCount));
-            bool anyTraceable = false;
+            traceable.Clear();
             for (int k = 0; k < replay.WordCount; k++)
             {
-                if ((found & (1 << k)) != 0)
+                if ((found & (1 << k)) == 0)
                 {
-                    continue;
-                }
-
-                if (!replay.IsTraceableOnItsCells(state, k))
-                {
-                    isOrderRobust = false;
-                    continue;
-                }
-
-                anyTraceable = true;
-                if (!reached[found | (1 << k)])
-                {
-                    reached[found | (1 << k)] = true;
-                    pending.Enqueue(found | (1 << k));
+                    if (replay.IsTraceableOnItsCells(state, k))
+                    {
+                        traceable.Add(k);
+                    }
+                    else
+                    {
+                        isOrderRobust = false;
+                    }
                 }
             }
 
-            if (!anyTraceable)
+            if (traceable.Count == 0)
             {
                 if (state.playable)
                 {
                     return LevelCheck.Failed(Format("after the words of set {0} no word lies on its cells, yet the board is not reported locked", found));
                 }
+
+                lockChance += chance[found];
+                continue;
             }
-            else if (found != 0 && !state.playable)
+
+            if (found != 0 && !state.playable)
             {
                 return LevelCheck.Failed(Format("after the words of set {0} the board is reported locked although a word lies on its cells", found));
             }
+
+            foreach (int k in traceable)
+            {
+                int next = found | (1 << k);
+                chance[next] += chance[found] / traceable.Count;
+                if (!reached[next])
+                {
+                    reached[next] = true;
+                    pending.Enqueue(next);
+                }
+            }
         }
 
-        return new LevelCheck(null, isOrderRobust);
+        return new LevelCheck(null, isOrderRobust, lockChance);
     }
 
     private static List<int> OrderOf(int set, int count)

@@ -1,3 +1,4 @@
+using Marovelle.ContentBuilder.Verification;
 using Marovelle.ContentBuilder.Words;
 using Marovelle.Puzzle.Levels;
 
@@ -32,6 +33,14 @@ public static class LevelsCommand
             LevelDesignFiles.Write(path, designs[i]);
             int levels = designs[i].list.Sum(difficulty => difficulty.list.Length);
             output.WriteLine($"{path}: {designs[i].list.Length} difficulties, {levels} levels, {new FileInfo(path).Length} bytes");
+        }
+
+        for (int i = 0; i < catalogs.Count; i++)
+        {
+            foreach (string line in FrequencyReport.Lines(catalogs[i].Language.Code, designs[i], catalogs[i].Ranks))
+            {
+                output.WriteLine(line);
+            }
         }
 
         return 0;

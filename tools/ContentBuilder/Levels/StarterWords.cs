@@ -12,7 +12,7 @@ public static class StarterWords
         "en" => ["CAT", "DOG", "SUN", "SEA", "TOP", "CAR", "BUS", "HAT", "PEN", "CUP", "BED", "BOX", "FOX", "PIG", "COW", "EGG", "ICE", "KEY", "MAP", "OWL", "RED", "TEA", "TOY", "JAM", "ANT", "BAG", "BAT", "ARM", "LEG", "EAR"],
         "de" => ["HUT", "OMA", "OPA", "TEE", "SEE", "ZUG", "BAD", "EIS", "HAI", "KUH", "TAG", "UHR", "ARM", "OHR", "RAD", "TOR", "BUS", "ZOO", "AST", "GUT", "ROT", "NEU", "MUT", "NEST", "BROT"],
         "fr" => ["ROI", "NEZ", "LIT", "MER", "SEL", "THE", "BUS", "AMI", "RUE", "SAC", "VIN", "JEU", "BOL", "OIE", "LAC", "ILE", "FEU", "MUR", "POT", "RIZ", "ZOO", "AIR", "ART", "DOS", "CHAT"],
-        "it" => ["APE", "AGO", "OCA", "UVA", "ORO", "TRE", "SEI", "SUD", "BAR", "ZIO", "BLU", "GRU", "BUE", "VIA", "ECO", "IRA", "ORA", "GAS", "CASA", "MARE", "SOLE", "PANE", "LUNA"],
+        "it" => ["APE", "AGO", "OCA", "UVA", "ORO", "TRE", "SUD", "BAR", "ZIO", "BLU", "GRU", "BUE", "VIA", "ECO", "GAS", "CASA", "MARE", "SOLE", "PANE", "LUNA"],
         "sp" => ["SOL", "MAR", "PAN", "SAL", "LUZ", "PIE", "OSO", "OJO", "UVA", "MES", "PEZ", "RED", "VOZ", "AVE", "DIA", "RIO", "AÑO", "GAS", "TOS", "REY", "LEY", "CASA", "MESA"],
         _ => [],
     };

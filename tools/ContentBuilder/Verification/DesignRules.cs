@@ -9,9 +9,10 @@ namespace Marovelle.ContentBuilder.Verification;
 /// <summary>
 /// The rules one language's whole design must satisfy beyond its single levels: worlds of exactly
 /// five difficulties in order, at least twelve levels each, continuous level numbers, level indexes
-/// equal to their positions, the tutorials on the first two levels only, boards and word counts that
-/// never shrink from one difficulty to the next, from 3 x 2 with two words up to 8 x 8 with eight,
-/// and seeds that no other level of any language uses.
+/// equal to their positions, the tutorials on the first two levels only, boards and word counts whose
+/// smallest never shrinks from one difficulty to the next, from 3 x 2 with two words up to 8 x 8 with
+/// eight, hidden words that do not come back within a difficulty, and seeds that no other level of
+/// any language uses.
 /// </summary>
 public static class DesignRules
 {
@@ -23,7 +24,7 @@ public static class DesignRules
     public static string? Check(string language, LevelDesign design, ByteTrie dictionary, Dictionary<int, string> seedOwners, out LanguageSummary summary)
     {
         var tally = new Tally();
-        summary = new LanguageSummary(language, 0, 0, 0, string.Empty, string.Empty, 0, 0, 0);
+        summary = new LanguageSummary(language, 0, 0, 0, string.Empty, string.Empty, 0, 0, []);
         string? fault = WorldFault(design);
         int expectedStart = 1;
         int previousArea = 0;
@@ -31,7 +32,7 @@ public static class DesignRules
         for (int d = 0; fault is null && d < design.list.Length; d++)
         {
             var difficulty = design.list[d];
-            fault = DifficultyFault(difficulty, d, expectedStart, previousArea, previousWords);
+            fault = DifficultyFault(difficulty, d, expectedStart, previousArea, previousWords) ?? RepeatFault(difficulty, d);
             for (int l = 0; fault is null && l < difficulty.list.Length; l++)
             {
                 var level = difficulty.list[l];
@@ -43,8 +44,8 @@ public static class DesignRules
             }
 
             expectedStart += difficulty.list.Length;
-            previousArea = difficulty.list.Max(level => level.board.Length);
-            previousWords = difficulty.list.Max(level => level.completeWords.Length);
+            previousArea = difficulty.list.Min(level => level.board.Length);
+            previousWords = difficulty.list.Min(level => level.completeWords.Length);
         }
 
         fault ??= RangeFault(tally);
@@ -62,7 +63,7 @@ public static class DesignRules
             Format("{0} x {1}", tally.Largest.X, tally.Largest.Y),
             tally.FewestWords,
             tally.MostWords,
-            tally.OrderRobust);
+            tally.Worlds);
         return null;
     }
 
@@ -98,10 +99,24 @@ public static class DesignRules
 
         if (difficulty.list.Min(level => level.board.Length) < previousArea || difficulty.list.Min(level => level.completeWords.Length) < previousWords)
         {
-            return Format("difficulty {0} has smaller boards or fewer words than the one before", index);
+            return Format("difficulty {0} has a smaller board or fewer words than the smallest of the one before", index);
         }
 
         return difficulty.distance > 0 ? null : Format("difficulty {0} is worth no distance", index);
+    }
+
+    private static string? RepeatFault(Difficulty difficulty, int index)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (string word in difficulty.list.SelectMany(level => level.completeWords))
+        {
+            if (!seen.Add(word))
+            {
+                return Format("difficulty {0} hides {1} more than once", index, word);
+            }
+        }
+
+        return null;
     }
 
     private static string? LevelFault(string language, Level level, int difficultyIndex, int levelIndex, ByteTrie dictionary, Dictionary<int, string> seedOwners, Tally tally)
@@ -134,7 +149,7 @@ public static class DesignRules
             return check.Fault;
         }
 
-        tally.Add(level, check.IsOrderRobust);
+        tally.Add(level, difficultyIndex / DifficultiesPerWorld, check);
         return null;
     }
 
@@ -154,9 +169,9 @@ public static class DesignRules
 
     private sealed class Tally
     {
-        public int Levels { get; private set; }
+        private readonly List<WorldFigures> _worlds = [];
 
-        public int OrderRobust { get; private set; }
+        public int Levels { get; private set; }
 
         public Int2 Smallest { get; private set; } = new(int.MaxValue, int.MaxValue);
 
@@ -166,10 +181,17 @@ public static class DesignRules
 
         public int MostWords { get; private set; }
 
-        public void Add(Level level, bool isOrderRobust)
+        public IReadOnlyList<WorldFigures> Worlds => _worlds;
+
+        public void Add(Level level, int world, LevelCheck check)
         {
             Levels++;
-            OrderRobust += isOrderRobust ? 1 : 0;
+            while (_worlds.Count <= world)
+            {
+                _worlds.Add(new WorldFigures(_worlds.Count));
+            }
+
+            _worlds[world].Add(check);
             int area = level.boardSize.X * level.boardSize.Y;
             if (area < Smallest.X * (long)Smallest.Y)
             {

@@ -1,11 +1,9 @@
-using System.Text.Json;
-
 namespace Marovelle.ContentBuilder.Words;
 
 /// <summary>
-/// Offensive words that never become hidden words. A word is blocked when it equals a listed
-/// word, or starts with a listed word of five letters or more (which catches inflections without
-/// blocking innocent words that merely contain a short listed word).
+/// Words that never reach a player. A word is blocked when it equals a listed word, or starts with
+/// a listed word of five letters or more (which catches inflections without blocking innocent
+/// words that merely contain a short listed word).
 /// </summary>
 public sealed class Blocklist
 {
@@ -19,22 +17,15 @@ public sealed class Blocklist
     /// <summary>The blocked words in board spelling, in ordinal order.</summary>
     public IReadOnlyList<string> Words => [.. _words.Order(StringComparer.Ordinal)];
 
-    /// <summary>Adds the entries of a naughty-words JSON file (an array of strings) in board spelling.</summary>
-    public void AddJsonList(string path, LetterMapping letters)
+    /// <summary>Adds list entries in their source spelling; phrases and entries no board can show are skipped.</summary>
+    public void AddEntries(IEnumerable<string> entries, LetterMapping letters)
     {
-        using var stream = File.OpenRead(path);
-        string[] entries = JsonSerializer.Deserialize<string[]>(stream) ?? [];
         foreach (string entry in entries)
         {
             string? mapped = letters.Map(entry.Trim());
-            if (mapped is null || mapped.Length < 2 || !_words.Add(mapped))
+            if (mapped is { Length: >= 2 })
             {
-                continue;
-            }
-
-            if (mapped.Length >= MinimumPrefixLength)
-            {
-                _prefixes.Add(mapped);
+                Add(mapped);
             }
         }
 
@@ -46,14 +37,14 @@ public sealed class Blocklist
     {
         foreach (string word in words)
         {
-            if (_words.Add(word) && word.Length >= MinimumPrefixLength)
-            {
-                _prefixes.Add(word);
-            }
+            Add(word);
         }
 
         _prefixes.Sort(StringComparer.Ordinal);
     }
+
+    /// <summary>Every word of <paramref name="other"/> is blocked here too.</summary>
+    public void AddAll(Blocklist other) => AddWords(other._words);
 
     public bool Blocks(string word)
     {
@@ -71,5 +62,13 @@ public sealed class Blocklist
         }
 
         return false;
+    }
+
+    private void Add(string word)
+    {
+        if (_words.Add(word) && word.Length >= MinimumPrefixLength)
+        {
+            _prefixes.Add(word);
+        }
     }
 }

@@ -2,7 +2,9 @@ namespace Marovelle.ContentBuilder.Words;
 
 /// <summary>
 /// One shipped language: its code (which also starts the dictionary's asset name), the letters its
-/// boards show and the source files its words come from.
+/// boards show and the source files its words come from. The name list, where given, is a word
+/// list of another language whose capitalised-only entries are names (German nouns and names are
+/// both capitalised, so Berlin needs outside evidence).
 /// </summary>
 public sealed record Language(
     string Code,
@@ -11,7 +13,9 @@ public sealed record Language(
     SourceFile? CommonWordList,
     SourceFile Stems,
     SourceFile Thesaurus,
-    string BlocklistFile,
+    SourceFile? NameList,
+    SourceFile FrequencyList,
+    LanguageBlocklists Blocklists,
     bool NounsAreCapitalised)
 {
     /// <summary>The asset name of the dictionary; it enters stored profile keys and is never renamed.</summary>

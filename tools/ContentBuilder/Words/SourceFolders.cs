@@ -1,35 +1,28 @@
 namespace Marovelle.ContentBuilder.Words;
 
-/// <summary>Where the installed word sources are read from.</summary>
-public sealed record SourceFolders(string WordLists, string Hunspell, string Thesauri, string Blocklists)
+/// <summary>Where the installed word sources are read from: the Debian folders and the folder of the installed npm packages.</summary>
+public sealed record SourceFolders(string WordLists, string Hunspell, string Thesauri, string Packages)
 {
-    public const string BlocklistPackage = "naughty-words (npm)";
-
     /// <summary>Every source file that is missing, each named with the package that installs it.</summary>
-    public IReadOnlyList<string> FindMissing(IReadOnlyList<Language> languages)
+    public static IReadOnlyList<string> FindMissing(IReadOnlyList<Language> languages)
     {
         var missing = new List<string>();
         foreach (var language in languages)
         {
-            AddWhenMissing(missing, language.WordList);
-            if (language.CommonWordList is not null)
+            SourceFile?[] files =
+            [
+                language.WordList, language.CommonWordList, language.Stems, language.Thesaurus, language.FrequencyList,
+                language.Blocklists.NaughtyWords, language.Blocklists.Cuss, language.Blocklists.Profanity,
+            ];
+            foreach (var file in files)
             {
-                AddWhenMissing(missing, language.CommonWordList);
+                if (file is not null && !File.Exists(file.Path))
+                {
+                    missing.Add($"{file.Path} is missing: install the package {file.Package}");
+                }
             }
-
-            AddWhenMissing(missing, language.Stems);
-            AddWhenMissing(missing, language.Thesaurus);
-            AddWhenMissing(missing, new SourceFile(Blocklists, language.BlocklistFile, BlocklistPackage));
         }
 
-        return missing;
-    }
-
-    private static void AddWhenMissing(List<string> missing, SourceFile file)
-    {
-        if (!File.Exists(file.Path))
-        {
-            missing.Add($"{file.Path} is missing: install the package {file.Package}");
-        }
+        return [.. missing.Distinct(StringComparer.Ordinal)];
     }
 }

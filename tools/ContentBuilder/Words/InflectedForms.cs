@@ -1,0 +1,31 @@
+namespace Marovelle.ContentBuilder.Words;
+
+/// <summary>
+/// Spots stems that are inflected forms of another stem of the same source: German plurals that the
+/// thesaurus lists as headwords of their own (Kinder beside Kind) and Italian and Spanish past
+/// participles (chiamato beside chiamare, entendido beside entender). A puzzle asks for the base form.
+/// </summary>
+public static class InflectedForms
+{
+    private static readonly string[] GermanPluralEndings = ["E", "EN", "N", "ER", "S"];
+
+    private static readonly (string Participle, string Infinitive)[] ItalianParticiples =
+        [("ATO", "ARE"), ("ATA", "ARE"), ("UTO", "ERE"), ("UTA", "ERE"), ("ITO", "IRE"), ("ITA", "IRE")];
+
+    private static readonly (string Participle, string Infinitive)[] SpanishParticiples =
+        [("ADO", "AR"), ("ADA", "AR"), ("IDO", "ER"), ("IDO", "IR"), ("IDA", "ER"), ("IDA", "IR")];
+
+    public static bool IsInflected(string word, string languageCode, IReadOnlySet<string> stems) => languageCode switch
+    {
+        "de" => GermanPluralEndings.Any(ending => word.Length > ending.Length + 2
+            && word.EndsWith(ending, StringComparison.Ordinal)
+            && stems.Contains(word[..^ending.Length])),
+        "it" => IsParticiple(word, ItalianParticiples, stems),
+        "sp" => IsParticiple(word, SpanishParticiples, stems),
+        _ => false,
+    };
+
+    private static bool IsParticiple(string word, (string Participle, string Infinitive)[] endings, IReadOnlySet<string> stems) =>
+        endings.Any(pair => word.EndsWith(pair.Participle, StringComparison.Ordinal)
+            && stems.Contains(word[..^pair.Participle.Length] + pair.Infinitive));
+}
