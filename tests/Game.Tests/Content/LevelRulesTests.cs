@@ -117,6 +117,38 @@ public sealed class LevelRulesTests
         Assert.Equal(Solution.GameOverReasonEnum.MaxWords, replay.Play(order).Solution.GameOverReason);
     }
 
+    [Theory]
+    [InlineData(6, 4, 5, 1)]
+    [InlineData(8, 3, 5, 2)]
+    [InlineData(5, 5, 4, 3)]
+    [InlineData(4, 6, 4, 4)]
+    public void BandedBoardsCoverTheBoardAndWorkInEveryOrder(int width, int height, int wordCount, int seed)
+    {
+        var shape = new BoardShape(width, height, wordCount);
+        var random = new Random(seed);
+
+        var bands = BandedBoardBuilder.Plan(shape, random);
+
+        Assert.NotNull(bands);
+        Assert.Equal(wordCount, bands.Count);
+        Assert.Equal(width * height, bands.Sum(band => band.CellCount));
+
+        // Every letter of the board differs, so no word can be traced anywhere but on its own band.
+        int next = 0;
+        string[] words = [.. bands.Select(band => string.Concat(Enumerable.Range(0, band.CellCount).Select(_ => (char)('A' + next++))))];
+        var layout = BandedBoardBuilder.Build(words, bands, shape, random);
+        var dictionary = new ByteTrie();
+        foreach (string word in words)
+        {
+            dictionary.Add(word, 1);
+        }
+
+        var check = LevelRules.Check(LevelFactory.Create(words, layout, 0, Tutorial.None), dictionary, mustBeOrderRobust: true);
+
+        Assert.True(check.IsPlayable, $"{check.Fault} on {layout.Board}");
+        Assert.True(check.IsOrderRobust);
+    }
+
     private static Level Level(string[] words, string board, Int2[] places) =>
         LevelFactory.Create(words, new BoardLayout(3, 2, board, places), 0, Tutorial.None);
 

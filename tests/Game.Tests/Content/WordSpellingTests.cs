@@ -95,6 +95,10 @@ public sealed class WordSpellingTests
     }
 
     [Theory]
+    [InlineData("en", "MOVED", "MOVE", true)]
+    [InlineData("en", "TAGGED", "TAG", true)]
+    [InlineData("en", "TYPING", "TYPE", true)]
+    [InlineData("en", "RED", "R", false)]
     [InlineData("de", "KINDER", "KIND", true)]
     [InlineData("de", "HAUS", "MAUS", false)]
     [InlineData("it", "CHIAMATO", "CHIAMARE", true)]

@@ -7,6 +7,7 @@ internal sealed record LevelAttempt(
     bool MustBeOrderRobust,
     double MaxLockChance,
     bool KeepsShortWord,
+    bool MayUseBands,
     Marovelle.Puzzle.Levels.Tutorial Tutorial,
     HiddenWordPicker Picker,
     IReadOnlySet<string> Taken);

@@ -17,6 +17,7 @@ public sealed class LevelDesignBuilder
     private const int StrictAttempts = 8_000;
     private const int PlannedLockAttempts = 14_000;
     private const int RelaxedLockFactor = 2;
+    private const int BandedAfter = 500;
     private const int BatchSize = 32;
     private const int ShortWordEvery = 3;
 
@@ -84,6 +85,7 @@ public sealed class LevelDesignBuilder
             plan.MustBeOrderRobust(levelIndex),
             plan.MaxLockChance,
             plan.WorldIndex > 0 && levelIndex % ShortWordEvery == 1,
+            plan.WorldIndex > 0,
             tutorial,
             tutorial == Tutorial.None ? _picker : _tutorialPicker,
             taken);
@@ -119,16 +121,10 @@ public sealed class LevelDesignBuilder
         var shape = attempt.Shape;
         bool mustBeOrderRobust = attempt.MustBeOrderRobust && (attempt.MaxLockChance == 0 || attemptNumber < StrictAttempts);
         double maxLockChance = attemptNumber < PlannedLockAttempts ? attempt.MaxLockChance : attempt.MaxLockChance * RelaxedLockFactor;
-        int[] lengths = WordLengthSplitter.Split(shape.CellCount, shape.WordCount, random, attempt.KeepsShortWord);
-        string[]? words = attempt.Picker.Pick(lengths, attempt.MaxRank, attempt.Taken, random);
-        if (words is null || (attempt.Tutorial != Tutorial.None && words.Any(HasRepeatedLetter)))
-        {
-            return null;
-        }
-
-        var layout = ReverseGravityBuilder.Build(words, shape.Width, shape.Height, random, candidate =>
-            new BoardReplay(LevelFactory.Create(words, candidate, levelIndex, attempt.Tutorial)).FirstWordTraceableElsewhere());
-        if (layout is null)
+        var layout = mustBeOrderRobust && attempt.MayUseBands && attemptNumber >= BandedAfter
+            ? TryBanded(attempt, shape, random, out string[]? words)
+            : TryReverseGravity(attempt, shape, levelIndex, random, out words);
+        if (layout is null || words is null)
         {
             return null;
         }
@@ -136,6 +132,36 @@ public sealed class LevelDesignBuilder
         var level = LevelFactory.Create(words, layout, levelIndex, attempt.Tutorial);
         var check = LevelRules.Check(level, _dictionary, mustBeOrderRobust);
         return check.IsPlayable && check.LockChance <= maxLockChance ? level : null;
+    }
+
+    private static BoardLayout? TryReverseGravity(LevelAttempt attempt, BoardShape shape, int levelIndex, Random random, out string[]? words)
+    {
+        int[] lengths = WordLengthSplitter.Split(shape.CellCount, shape.WordCount, random, attempt.KeepsShortWord);
+        string[]? picked = attempt.Picker.Pick(lengths, attempt.MaxRank, attempt.Taken, random);
+        words = picked;
+        if (picked is null || (attempt.Tutorial != Tutorial.None && picked.Any(HasRepeatedLetter)))
+        {
+            return null;
+        }
+
+        return ReverseGravityBuilder.Build(picked, shape.Width, shape.Height, random, candidate =>
+            new BoardReplay(LevelFactory.Create(picked, candidate, levelIndex, attempt.Tutorial)).FirstWordTraceableElsewhere());
+    }
+
+    /// <summary>A board of word bands, which works in any order by construction; the bands are shuffled so the listed order is no reading order.</summary>
+    private static BoardLayout? TryBanded(LevelAttempt attempt, BoardShape shape, Random random, out string[]? words)
+    {
+        words = null;
+        var plan = BandedBoardBuilder.Plan(shape, random);
+        if (plan is null)
+        {
+            return null;
+        }
+
+        Band[] bands = [.. plan];
+        random.Shuffle(bands);
+        words = attempt.Picker.Pick([.. bands.Select(band => band.CellCount)], attempt.MaxRank, attempt.Taken, random);
+        return words is null ? null : BandedBoardBuilder.Build(words, bands, shape, random);
     }
 
     /// <summary>

@@ -39,6 +39,10 @@ public static class SourceSpelling
     public static bool IsGermanNameStem(HunspellStem stem) =>
         char.IsUpper(stem.Stem[0]) && stem.Flags.All(flag => flag == 'S');
 
+    /// <summary>A German lower-case stem that takes verb flags (gehen/DIVXW, leben/DIXY).</summary>
+    public static bool IsGermanVerbStem(HunspellStem stem) =>
+        char.IsLower(stem.Stem[0]) && stem.Flags.AsSpan().IndexOfAny(GermanVerbFlags) >= 0;
+
     /// <summary>
     /// Whether a stem may become a hidden word: not marked as a name or a grammatical word. German
     /// lower-case stems include single verb forms (schwor, abfing) and past participles listed as
@@ -64,7 +68,7 @@ public static class SourceSpelling
 
         bool isParticiple = stem.Stem.StartsWith("ge", StringComparison.Ordinal)
             && (stem.Stem.EndsWith('t') || stem.Stem.EndsWith("en", StringComparison.Ordinal))
-            && stem.Flags.AsSpan().IndexOfAny(GermanVerbFlags) < 0;
+            && !IsGermanVerbStem(stem);
         return !isParticiple && (stem.Stem.EndsWith('n') || stem.Flags.Contains('A', StringComparison.Ordinal));
     }
 }

@@ -23,7 +23,8 @@ public static class WordCatalogBuilder
         var stems = HunspellReader.Read(language.Stems.Path);
         var listed = ReadWordList(language, language.WordList.Path);
         var ranks = FrequencyRanks.Read(language.FrequencyList.Path, language.Letters);
-        var names = NamesOf(language, stems, listed, ranks);
+        var headwords = ThesaurusReader.ReadHeadwords(language.Thesaurus.Path, language.Letters);
+        var names = NamesOf(language, stems, listed, ranks, headwords);
 
         var baseForms = new HashSet<string>(StringComparer.Ordinal);
         var inflectionBases = new HashSet<string>(StringComparer.Ordinal);
@@ -64,7 +65,6 @@ public static class WordCatalogBuilder
         var playable = sorted.ToHashSet(StringComparer.Ordinal);
 
         var common = language.CommonWordList is null ? null : ReadWordList(language, language.CommonWordList.Path);
-        var headwords = ThesaurusReader.ReadHeadwords(language.Thesaurus.Path, language.Letters);
         var functionWords = FunctionWords.For(language.Code);
         var hidden = hiddenStems
             .Where(word => playable.Contains(word)
@@ -86,10 +86,10 @@ public static class WordCatalogBuilder
     /// lists in lower case (abigail, asap) is a name when a source also spells it with capitals.
     /// German capitalises nouns, so there a name is a stem that takes no more than the genitive S
     /// (Dante, Lkw), or one that takes no more than the genitive and dative endings of a place
-    /// (Freiburg/Sm), is no nominalised verb and is either unranked in the frequency list or only
-    /// known capitalised to the name list (Berlin); each with its genitive.
+    /// (Freiburg/Sm), is no nominalised verb and is either unranked in the frequency list, missing
+    /// from the thesaurus or only known capitalised to the name list (Berlin); each with its genitive.
     /// </summary>
-    private static HashSet<string> NamesOf(Language language, IReadOnlyList<HunspellStem> stems, HashSet<string> listed, FrequencyRanks ranks)
+    private static HashSet<string> NamesOf(Language language, IReadOnlyList<HunspellStem> stems, HashSet<string> listed, FrequencyRanks ranks, HashSet<string> headwords)
     {
         var capitalised = new HashSet<string>(StringComparer.Ordinal);
         var lowerCase = new HashSet<string>(StringComparer.Ordinal);
@@ -111,6 +111,7 @@ public static class WordCatalogBuilder
             return names;
         }
 
+        names.UnionWith(GermanPlaceNames.All);
         var knownAsNames = new HashSet<string>(StringComparer.Ordinal);
         if (language.NameList is not null)
         {
@@ -127,13 +128,15 @@ public static class WordCatalogBuilder
             }
         }
 
+        // Lower-case stems also serve as parts of compounds (freiburg/Sozm); only verbs make a noun of their own.
+        var verbs = stems.Where(SourceSpelling.IsGermanVerbStem).Select(stem => language.Letters.Map(stem.Stem)).ToHashSet(StringComparer.Ordinal);
         foreach (var stem in stems.Where(stem => char.IsUpper(stem.Stem[0])))
         {
             string? word = language.Letters.Map(stem.Stem);
             bool isPlaceLike = word is not null
                 && stem.Flags.All(flag => flag is 'S' or 'm')
-                && !lowerCase.Contains(word)
-                && (ranks.RankOf(word) is null || knownAsNames.Contains(word));
+                && !verbs.Contains(word)
+                && (ranks.RankOf(word) is null || !headwords.Contains(word) || knownAsNames.Contains(word));
             if (SourceSpelling.IsGermanNameStem(stem) || isPlaceLike)
             {
                 AddWithGenitive(names, word);
