@@ -32,6 +32,7 @@ public sealed class MainScene : ISceneFactory
         manager.StartupView = ViewConstants.Menu;
         for (int index = 0; index < ViewConstants.Count; index++)
             manager.Views.Add(BuildView(root, index));
+        EffectsSceneBuilder.Build(manager.Views[ViewConstants.Gameboard].canvas, new Random());
 
         var navigation = root.AddComponent<ViewManagerInstaller>();
         navigation.ViewManager = manager;

@@ -11,7 +11,7 @@ public static class ArtCommand
     {
         var atlases = new (string Name, IReadOnlyList<Picture> Pictures)[]
         {
-            ("ui", [.. InterfacePictures.All(), .. IconPictures.All()]),
+            ("ui", [.. InterfacePictures.All(), .. IconPictures.All(), .. EffectPictures.All()]),
             ("world", [.. WorldPictures.All()]),
         };
         foreach (var (name, pictures) in atlases)
