@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Running;
 using Marovelle.Benchmarks;
+using Marovelle.Benchmarks.Atlases;
 using Marovelle.Benchmarks.Puzzle;
 
 if (args is [DictionaryReport.Command])
@@ -9,6 +10,10 @@ if (args is [DictionaryReport.Command])
 else if (args is [TrieVersusSetReport.Command])
 {
     TrieVersusSetReport.Run();
+}
+else if (args is [AtlasViewReport.Command])
+{
+    AtlasViewReport.Run();
 }
 else
 {
