@@ -83,7 +83,7 @@ internal sealed class CanvasWalker
                 continue;
             if (_isAdvancingFades)
                 graphic.AdvanceFade(_time);
-            var graphicClip = graphic.Maskable ? clip : null;
+            var graphicClip = graphic.Maskable ? WithExtraClippers(graphic, clip) : null;
             var graphicMask = graphic.Maskable ? mask : default;
             bool isCulled = graphicClip is { } area && !area.Overlaps(graphic.RectTransform.GetScreenBounds());
             graphic.SetCulled(isCulled);
@@ -95,5 +95,22 @@ internal sealed class CanvasWalker
         var children = sceneObject.Children;
         for (int i = 0; i < children.Count; i++)
             WalkObject(canvas, children[i], alpha, childClip, childMask, false);
+    }
+
+    private static Rect? WithExtraClippers(Graphic graphic, Rect? clip)
+    {
+        var extra = graphic.ExtraClippers;
+        if (extra is null)
+            return clip;
+        for (int i = 0; i < extra.Count; i++)
+        {
+            IClipper clipper = extra[i];
+            if (extra[i].IsDestroyed || !clipper.IsClipping)
+                continue;
+            var area = clipper.GetClipRect();
+            clip = clip is { } outer ? outer.Intersect(area) : area;
+        }
+
+        return clip;
     }
 }

@@ -4,6 +4,7 @@ using Marovelle.Engine.Objects;
 using Marovelle.Engine.Time;
 using Marovelle.Engine.Ui.Events;
 using Marovelle.Engine.Ui.Layout;
+using Marovelle.Engine.Ui.Masking;
 using Marovelle.Engine.Ui.Meshes;
 using Marovelle.Engine.Ui.Rendering;
 
@@ -31,6 +32,7 @@ public abstract class Graphic : UiBehaviour
     private bool _isFadeUnscaled;
     private bool _isVerticesDirty = true;
     private Subject<bool>? _cullStateChanged;
+    private List<RectMask2D>? _extraClippers;
 
     /// <summary>The graphic's own colour, baked into its vertices.</summary>
     public Color Color
@@ -191,6 +193,18 @@ public abstract class Graphic : UiBehaviour
         helper.CopyTo(_meshVertices, _meshIndices, _meshSegments);
         MeshRebuildCount++;
     }
+
+    /// <summary>Rectangle masks this graphic is registered with beyond those above it; null while there are none.</summary>
+    internal List<RectMask2D>? ExtraClippers => _extraClippers;
+
+    internal void AddExtraClipper(RectMask2D mask)
+    {
+        _extraClippers ??= [];
+        if (!_extraClippers.Contains(mask))
+            _extraClippers.Add(mask);
+    }
+
+    internal void RemoveExtraClipper(RectMask2D mask) => _extraClippers?.Remove(mask);
 
     internal void SetCulled(bool isCulled)
     {

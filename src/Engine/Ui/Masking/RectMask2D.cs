@@ -12,7 +12,8 @@ namespace Marovelle.Engine.Ui.Masking;
 /// <see cref="Softness"/> the clip's edges fade: what is beneath turns transparent over that many units
 /// inside each edge (the innermost soft mask holds where they nest). Clipping is
 /// worked out in the layout step for enabled canvases only, so under a disabled canvas the cull states
-/// keep their last values.
+/// keep their last values. Graphics registered with <see cref="AddClippable"/> are clipped by it wherever
+/// they sit in the hierarchy.
 /// </summary>
 public class RectMask2D : UiBehaviour, IClipper, ICanvasRaycastFilter
 {
@@ -52,4 +53,17 @@ public class RectMask2D : UiBehaviour, IClipper, ICanvasRaycastFilter
     }
 
     public virtual bool IsRaycastLocationValid(Vector2 screenPoint) => GetClipRect().Contains(screenPoint);
+
+    /// <summary>Clips <paramref name="graphic"/> by this mask too, while the mask is enabled, even outside its hierarchy.</summary>
+    public void AddClippable(Graphic graphic)
+    {
+        ArgumentNullException.ThrowIfNull(graphic);
+        graphic.AddExtraClipper(this);
+    }
+
+    public void RemoveClippable(Graphic graphic)
+    {
+        ArgumentNullException.ThrowIfNull(graphic);
+        graphic.RemoveExtraClipper(this);
+    }
 }
