@@ -58,7 +58,9 @@ public sealed class AnimationPrefabBuilder : Behaviour
             return;
         }
 
-        pool.Despawn(effect.SceneObject, delay);
+        // When the scene ends its pool may go before the copies out in the scene; those have nowhere to go back to.
+        if (!pool.IsDestroyed)
+            pool.Despawn(effect.SceneObject, delay);
     }
 
     public PlaneAnimator InstantiatePlane(bool selfRelease) => Instantiate(Required(_planeAnimatorPrefab), selfRelease);
