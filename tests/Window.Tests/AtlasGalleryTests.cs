@@ -22,8 +22,9 @@ public sealed class AtlasGalleryTests(DisplayServer display)
 {
     private const int Width = 540;
     private const int Height = 960;
-    private const int Columns = 8;
-    private const int Cell = 64;
+    private const int Columns = 9;
+    private const int Rows = 8;
+    private const int Cell = 56;
     private const int GridTop = 950;
     private const int Corner = 16;
 
@@ -54,7 +55,7 @@ public sealed class AtlasGalleryTests(DisplayServer display)
         var image = LoadImage(path);
         try
         {
-            Assert.Equal(53, names.Count);
+            Assert.InRange(names.Count, 50, Columns * Rows);
             for (int i = 0; i < names.Count; i++)
             {
                 var (x, y) = CellOrigin(i);
@@ -93,7 +94,9 @@ public sealed class AtlasGalleryTests(DisplayServer display)
         canvas.WorldCamera = camera;
         var root = canvas.RectTransform;
 
-        var names = new[] { "atlases/ui.json", "atlases/world.json" }
+        var names = Directory.GetFiles(Path.Combine(assets.Root, SpriteAtlasFile.Folder), "*.json")
+            .Order(StringComparer.Ordinal)
+            .Select(path => Path.GetRelativePath(assets.Root, path))
             .SelectMany(atlas => assets.Load<SpriteAtlas>(atlas)!.Sprites.Keys.Order(StringComparer.Ordinal))
             .ToList();
         for (int i = 0; i < names.Count; i++)

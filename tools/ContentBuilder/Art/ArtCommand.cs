@@ -12,7 +12,7 @@ public static class ArtCommand
         var atlases = new (string Name, IReadOnlyList<Picture> Pictures)[]
         {
             ("ui", [.. InterfacePictures.All(), .. IconPictures.All(), .. EffectPictures.All()]),
-            ("world", [.. WorldPictures.All()]),
+            ("world", [.. WorldPictures.All(), .. SkylinePictures.All()]),
         };
         foreach (var (name, pictures) in atlases)
         {

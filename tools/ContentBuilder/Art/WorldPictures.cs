@@ -9,15 +9,16 @@ namespace Marovelle.ContentBuilder.Art;
 internal static class WorldPictures
 {
     private const int EarthSize = 512;
+    private const int CurtainSize = 448;
 
     public static IEnumerable<Picture> All()
     {
         foreach (var world in WorldPalette.All)
         {
-            yield return new Picture($"world/sky_{world.World}", 16, 512, canvas =>
+            yield return new Picture($"world/sky_{world.World}", 8, 512, canvas =>
             {
-                using var paint = Paints.Vertical(new SKRect(0, 0, 16, 512), world.SkyTop, world.SkyMiddle, world.SkyHorizon);
-                canvas.DrawRect(0, 0, 16, 512, paint);
+                using var paint = Paints.Vertical(new SKRect(0, 0, 8, 512), world.SkyTop, world.SkyMiddle, world.SkyHorizon);
+                canvas.DrawRect(0, 0, 8, 512, paint);
             });
         }
 
@@ -36,7 +37,7 @@ internal static class WorldPictures
             using var paint = Paints.Radial(new SKPoint(16, 16), 14, ArtPalette.White, ArtPalette.White.WithAlpha(200), ArtPalette.White.WithAlpha(0));
             canvas.DrawCircle(16, 16, 14, paint);
         });
-        yield return new Picture("world/curtain", 512, 512, Curtain);
+        yield return new Picture("world/curtain", CurtainSize, CurtainSize, Curtain);
     }
 
     private static void Earth(SKCanvas canvas)
@@ -63,28 +64,47 @@ internal static class WorldPictures
         canvas.DrawCircle(c * 0.62f, c * 0.5f, radius * 0.45f, shine);
     }
 
-    /// <summary>Soft blobs of land; fixed shapes so the picture is the same on every build.</summary>
+    /// <summary>Rounded lands traced through fixed points, so the picture is the same on every build.</summary>
     private static void Continents(SKCanvas canvas, float c, float radius)
     {
-        (float X, float Y, float R)[][] lands =
+        (float X, float Y)[][] lands =
         [
-            [(-0.45f, -0.35f, 0.22f), (-0.3f, -0.15f, 0.2f), (-0.35f, 0.1f, 0.14f), (-0.22f, 0.35f, 0.12f), (-0.15f, 0.55f, 0.09f)],
-            [(0.15f, -0.5f, 0.16f), (0.3f, -0.38f, 0.2f), (0.5f, -0.3f, 0.18f), (0.2f, -0.2f, 0.12f)],
-            [(0.2f, 0.05f, 0.17f), (0.28f, 0.25f, 0.19f), (0.3f, 0.45f, 0.12f)],
-            [(0.62f, 0.35f, 0.12f), (0.72f, 0.2f, 0.08f)],
-            [(-0.7f, 0.3f, 0.1f)],
+            [(-0.62f, -0.5f), (-0.3f, -0.62f), (-0.12f, -0.45f), (-0.2f, -0.2f), (-0.1f, 0.02f), (-0.28f, 0.1f), (-0.45f, -0.05f), (-0.68f, -0.22f)],
+            [(-0.3f, 0.15f), (-0.12f, 0.22f), (-0.08f, 0.42f), (-0.2f, 0.7f), (-0.3f, 0.52f), (-0.36f, 0.32f)],
+            [(0.1f, -0.62f), (0.35f, -0.66f), (0.62f, -0.45f), (0.66f, -0.2f), (0.42f, -0.12f), (0.28f, -0.25f), (0.12f, -0.3f)],
+            [(0.12f, -0.08f), (0.34f, -0.04f), (0.42f, 0.18f), (0.36f, 0.45f), (0.24f, 0.56f), (0.16f, 0.3f), (0.06f, 0.1f)],
+            [(0.58f, 0.26f), (0.76f, 0.22f), (0.8f, 0.38f), (0.64f, 0.44f)],
         ];
-        using var round = SKPathEffect.CreateCorner(radius * 0.09f);
-        foreach (var blobs in lands)
+        foreach (var outline in lands)
         {
-            using var shape = new SKPath();
-            foreach (var (x, y, r) in blobs)
-                shape.AddCircle(c + x * radius, c + y * radius, r * radius);
-            using var merged = shape.Simplify();
-            using var land = Paints.Vertical(merged.Bounds, ArtPalette.Land, ArtPalette.LandShade);
-            land.PathEffect = round;
-            canvas.DrawPath(merged, land);
+            using var land = Smooth(outline, c, radius);
+            using var paint = Paints.Vertical(land.Bounds, ArtPalette.Land, ArtPalette.LandShade);
+            canvas.DrawPath(land, paint);
         }
+    }
+
+    /// <summary>A closed curve through the points (a Catmull-Rom spline drawn as Bézier segments), scaled about the centre.</summary>
+    private static SKPath Smooth((float X, float Y)[] points, float centre, float scale)
+    {
+        SKPoint At(int i)
+        {
+            var (x, y) = points[((i % points.Length) + points.Length) % points.Length];
+            return new SKPoint(centre + (x * scale), centre + (y * scale));
+        }
+
+        var path = new SKPath();
+        path.MoveTo(At(0));
+        for (int i = 0; i < points.Length; i++)
+        {
+            SKPoint p0 = At(i - 1), p1 = At(i), p2 = At(i + 1), p3 = At(i + 2);
+            path.CubicTo(
+                new SKPoint(p1.X + ((p2.X - p0.X) / 6), p1.Y + ((p2.Y - p0.Y) / 6)),
+                new SKPoint(p2.X - ((p3.X - p1.X) / 6), p2.Y - ((p3.Y - p1.Y) / 6)),
+                p2);
+        }
+
+        path.Close();
+        return path;
     }
 
     private static Picture Cloud(string name, int width, int height, (float X, float Y, float R)[] puffs)
@@ -157,6 +177,7 @@ internal static class WorldPictures
     /// <summary>A wall of cloud, solid in the middle with puffs along its edges, drawn across the screen between scenes.</summary>
     private static void Curtain(SKCanvas canvas)
     {
+        canvas.Scale(CurtainSize / 512f);
         using var shape = new SKPath();
         shape.AddRect(new SKRect(48, 48, 464, 464));
         for (int i = 0; i < 8; i++)
