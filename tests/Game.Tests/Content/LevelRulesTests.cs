@@ -50,17 +50,11 @@ public sealed class LevelRulesTests
     public void ALevelWhoseSecondWordCannotGoFirstIsPlayableButNotOrderRobust()
     {
         // DEAL's D and E stand two rows apart until LOOSE has left the board.
-        var level = LevelFactory.Create(
-            ["LOOSE", "DEAL"],
-            new BoardLayout(3, 3, "ELELASDOO", [new(1, 1), new(3, 1), new(4, 0), new(0, 0), new(2, 1), new(3, 0), new(0, 1), new(1, 0), new(2, 0)]),
-            0,
-            Tutorial.None);
-        var dictionary = new ByteTrie();
-        dictionary.Add("LOOSE", 1);
-        dictionary.Add("DEAL", 1);
+        string[] words = ["LOOSE", "DEAL"];
+        var layout = new BoardLayout(3, 3, "ELELASDOO", [new(1, 1), new(3, 1), new(4, 0), new(0, 0), new(2, 1), new(3, 0), new(0, 1), new(1, 0), new(2, 0)]);
 
-        var relaxed = LevelRules.Check(level, dictionary, mustBeOrderRobust: false);
-        var strict = LevelRules.Check(level, dictionary, mustBeOrderRobust: true);
+        var relaxed = CheckWithItsOwnWords(words, layout, mustBeOrderRobust: false);
+        var strict = CheckWithItsOwnWords(words, layout, mustBeOrderRobust: true);
 
         Assert.True(relaxed.IsPlayable, relaxed.Fault);
         Assert.False(relaxed.IsOrderRobust);
@@ -73,16 +67,9 @@ public sealed class LevelRulesTests
     {
         // FISH runs up the left column and over to H on top of the middle one; CLOUD fills the right
         // column and the bottom of the middle one. Finding CLOUD first drops H two rows below S.
-        var level = LevelFactory.Create(
-            ["FISH", "CLOUD"],
-            new BoardLayout(3, 3, "FUOIDLSHC", [new(0, 0), new(3, 1), new(2, 1), new(1, 0), new(4, 1), new(1, 1), new(2, 0), new(3, 0), new(0, 1)]),
-            0,
-            Tutorial.None);
-        var dictionary = new ByteTrie();
-        dictionary.Add("FISH", 1);
-        dictionary.Add("CLOUD", 1);
+        var layout = new BoardLayout(3, 3, "FUOIDLSHC", [new(0, 0), new(3, 1), new(2, 1), new(1, 0), new(4, 1), new(1, 1), new(2, 0), new(3, 0), new(0, 1)]);
 
-        var check = LevelRules.Check(level, dictionary, mustBeOrderRobust: false);
+        var check = CheckWithItsOwnWords(["FISH", "CLOUD"], layout, mustBeOrderRobust: false);
 
         Assert.True(check.IsPlayable, check.Fault);
         Assert.False(check.IsOrderRobust);
@@ -137,16 +124,23 @@ public sealed class LevelRulesTests
         int next = 0;
         string[] words = [.. bands.Select(band => string.Concat(Enumerable.Range(0, band.CellCount).Select(_ => (char)('A' + next++))))];
         var layout = BandedBoardBuilder.Build(words, bands, shape, random);
+
+        var check = CheckWithItsOwnWords(words, layout, mustBeOrderRobust: true);
+
+        Assert.True(check.IsPlayable, $"{check.Fault} on {layout.Board}");
+        Assert.True(check.IsOrderRobust);
+    }
+
+    /// <summary>Checks a level against a dictionary of exactly its hidden words.</summary>
+    private static LevelCheck CheckWithItsOwnWords(string[] words, BoardLayout layout, bool mustBeOrderRobust)
+    {
         var dictionary = new ByteTrie();
         foreach (string word in words)
         {
             dictionary.Add(word, 1);
         }
 
-        var check = LevelRules.Check(LevelFactory.Create(words, layout, 0, Tutorial.None), dictionary, mustBeOrderRobust: true);
-
-        Assert.True(check.IsPlayable, $"{check.Fault} on {layout.Board}");
-        Assert.True(check.IsOrderRobust);
+        return LevelRules.Check(LevelFactory.Create(words, layout, 0, Tutorial.None), dictionary, mustBeOrderRobust);
     }
 
     private static Level Level(string[] words, string board, Int2[] places) =>

@@ -60,38 +60,30 @@ public sealed class WordSpellingTests
     }
 
     [Theory]
-    [InlineData("Jack/S", false)]
-    [InlineData("Lkw/S", false)]
-    [InlineData("Vater/Smij", true)]
-    [InlineData("Nacht/ijm", true)]
-    [InlineData("Haus/Tpmij", true)]
-    [InlineData("schwor/VZ", false)]
-    [InlineData("gehen/DIVXW", true)]
-    [InlineData("gewinnen/DIX", true)]
-    [InlineData("schön/ACUke", true)]
-    [InlineData("gesund/A", true)]
-    [InlineData("gefunden/A", false)]
-    [InlineData("gemacht/A", false)]
-    public void GermanNamesSingleVerbFormsAndParticiplesAreNotHiddenWords(string line, bool expected)
+    [InlineData("Jack/S", true, false)]
+    [InlineData("Lkw/S", true, false)]
+    [InlineData("Vater/Smij", true, true)]
+    [InlineData("Nacht/ijm", true, true)]
+    [InlineData("Haus/Tpmij", true, true)]
+    [InlineData("schwor/VZ", true, false)]
+    [InlineData("gehen/DIVXW", true, true)]
+    [InlineData("gewinnen/DIX", true, true)]
+    [InlineData("schön/ACUke", true, true)]
+    [InlineData("gesund/A", true, true)]
+    [InlineData("gefunden/A", true, false)]
+    [InlineData("gemacht/A", true, false)]
+    [InlineData("Paris/L'D'Q' po:npr is:epi is:inv", false, false)]
+    [InlineData("Abigail/L'D'Q' po:prn is:fem is:inv", false, false)]
+    [InlineData("ils/D'Q'Q*QjSi po:mg po:propersuj po:3pe is:mas is:pl", false, false)]
+    [InlineData("hum/L'D'Q' po:interj", false, false)]
+    [InlineData("souvent po:adv", false, false)]
+    [InlineData("maison/S.() po:nom is:fem", false, true)]
+    [InlineData("prendre/tF() po:v3_itnq__a", false, true)]
+    public void NamesGrammaticalWordsSingleVerbFormsAndParticiplesAreNotHiddenWords(string line, bool nounsAreCapitalised, bool expected)
     {
         var stem = HunspellReader.Parse(line)!;
 
-        Assert.Equal(expected, SourceSpelling.IsHiddenWordStem(stem, nounsAreCapitalised: true));
-    }
-
-    [Theory]
-    [InlineData("Paris/L'D'Q' po:npr is:epi is:inv", false)]
-    [InlineData("Abigail/L'D'Q' po:prn is:fem is:inv", false)]
-    [InlineData("ils/D'Q'Q*QjSi po:mg po:propersuj po:3pe is:mas is:pl", false)]
-    [InlineData("hum/L'D'Q' po:interj", false)]
-    [InlineData("souvent po:adv", false)]
-    [InlineData("maison/S.() po:nom is:fem", true)]
-    [InlineData("prendre/tF() po:v3_itnq__a", true)]
-    public void FrenchNamesAndGrammaticalWordsAreMarkedInTheirMorphology(string line, bool expected)
-    {
-        var stem = HunspellReader.Parse(line)!;
-
-        Assert.Equal(expected, SourceSpelling.IsHiddenWordStem(stem, nounsAreCapitalised: false));
+        Assert.Equal(expected, SourceSpelling.IsHiddenWordStem(stem, nounsAreCapitalised));
     }
 
     [Theory]
