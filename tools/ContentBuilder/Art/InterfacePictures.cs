@@ -108,19 +108,29 @@ internal static class InterfacePictures
         }).Sliced(100);
     }
 
-    /// <summary>A title band across the top of a pop-up, its ends folded back.</summary>
+    /// <summary>A title band across the top of a pop-up; its notched tails fold back behind both ends.</summary>
     private static Picture PopupRibbon()
     {
         return new Picture("ui/popup_ribbon", 320, 128, canvas =>
         {
-            using (var ends = Paints.Fill(ArtPalette.OrangeLip))
+            var fold = new SKColor(0x9E, 0x3E, 0x0C);
+            using (var tails = Paints.Fill(ArtPalette.OrangeLip))
             {
-                canvas.DrawRoundRect(new SKRect(6, 34, 90, 104), 14, 14, ends);
-                canvas.DrawRoundRect(new SKRect(230, 34, 314, 104), 14, 14, ends);
+                using var left = Glyphs.Polyline(true, (4, 40), (64, 40), (64, 108), (4, 108), (22, 74));
+                using var right = Glyphs.Polyline(true, (316, 40), (256, 40), (256, 108), (316, 108), (298, 74));
+                canvas.DrawPath(left, tails);
+                canvas.DrawPath(right, tails);
             }
 
-            var band = new SKRect(30, 14, 290, 94);
-            Bodies.Raised(canvas, band, 22, BodyColors.Orange, 8, 0.35f);
+            using (var folds = Paints.Fill(fold))
+            {
+                using var left = Glyphs.Polyline(true, (40, 92), (64, 92), (64, 108));
+                using var right = Glyphs.Polyline(true, (280, 92), (256, 92), (256, 108));
+                canvas.DrawPath(left, folds);
+                canvas.DrawPath(right, folds);
+            }
+
+            Bodies.Raised(canvas, new SKRect(40, 14, 280, 86), 18, BodyColors.Orange, 6, 0.35f);
         }) with { Border = [100, 40, 100, 40] };
     }
 
