@@ -1,0 +1,81 @@
+using System.Numerics;
+using Marovelle.Engine.Ui;
+using Marovelle.Engine.Ui.Events;
+using Marovelle.Engine.Ui.Layout;
+using Marovelle.Engine.Ui.Meshes;
+
+namespace Marovelle.Styles.Widgets;
+
+/// <summary>
+/// A flat polygon drawn inside the graphic's rectangle without a picture. It takes touches over its whole
+/// rectangle and is an inert layout element whose sizes are plain stored values.
+/// </summary>
+public abstract class PolygonGraphic : Graphic, ILayoutElement, ICanvasRaycastFilter
+{
+    public float MinWidth { get; set; }
+
+    public float PreferredWidth { get; set; }
+
+    public float FlexibleWidth { get; set; }
+
+    public float MinHeight { get; set; }
+
+    public float PreferredHeight { get; set; }
+
+    public float FlexibleHeight { get; set; }
+
+    public int LayoutPriority { get; set; }
+
+    public void CalculateLayoutInputHorizontal()
+    {
+    }
+
+    public void CalculateLayoutInputVertical()
+    {
+    }
+
+    public bool IsRaycastLocationValid(Vector2 screenPoint) => true;
+
+    protected override void OnPopulateMesh(VertexHelper helper)
+    {
+        helper.Clear();
+        PopulatePolygon(helper, GetPixelAdjustedRect(), Color.ToColor32());
+    }
+
+    /// <summary>Stores a point of the shape and has the mesh rebuilt before the next frame is drawn.</summary>
+    protected void SetPoint(ref Vector3 field, Vector3 value)
+    {
+        if (field == value)
+            return;
+        field = value;
+        SetVerticesDirty();
+    }
+
+    /// <summary>Adds the polygon's vertices and triangles for <paramref name="rect"/>; every vertex has texture coordinate (0, 0).</summary>
+    protected abstract void PopulatePolygon(VertexHelper helper, Rect rect, Color32 color);
+
+    /// <summary>
+    /// The six-point strip shared by the animable shapes: the four corners and the two side middles, each
+    /// moved by its offset, as four triangles from top to bottom.
+    /// </summary>
+    protected static void AddStrip(VertexHelper helper, Rect rect, Color32 color, in StripOffsets offsets)
+    {
+        float x = rect.XMin;
+        float y = rect.YMin;
+        float w = rect.Width;
+        float h = rect.Height;
+        helper.AddVert(new Vector3(x, y + h, 0f) + offsets.TopLeft, color, Vector2.Zero);
+        helper.AddVert(new Vector3(x + w, y + h, 0f) + offsets.TopRight, color, Vector2.Zero);
+        helper.AddVert(new Vector3(x + w, y + (h / 2f), 0f) + offsets.MiddleRight, color, Vector2.Zero);
+        helper.AddVert(new Vector3(x, y + (h / 2f), 0f) + offsets.MiddleLeft, color, Vector2.Zero);
+        helper.AddVert(new Vector3(x + w, y, 0f) + offsets.BottomRight, color, Vector2.Zero);
+        helper.AddVert(new Vector3(x, y, 0f) + offsets.BottomLeft, color, Vector2.Zero);
+        helper.AddTriangle(0, 1, 2);
+        helper.AddTriangle(0, 2, 3);
+        helper.AddTriangle(3, 2, 4);
+        helper.AddTriangle(3, 4, 5);
+    }
+
+    /// <summary>The six offsets of a strip, in mesh units.</summary>
+    protected readonly record struct StripOffsets(Vector3 TopLeft, Vector3 TopRight, Vector3 MiddleLeft, Vector3 MiddleRight, Vector3 BottomLeft, Vector3 BottomRight);
+}
