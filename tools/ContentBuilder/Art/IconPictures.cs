@@ -111,6 +111,24 @@ internal static class IconPictures
             c.DrawLine(50, 24, 50, 76, s);
             c.DrawLine(24, 50, 76, 50, s);
         });
+        yield return Glyphs.White("icons/home", (c, f, _) =>
+        {
+            using var house = Glyphs.Polyline(true, (50, 14), (88, 48), (78, 48), (78, 84), (58, 84), (58, 62), (42, 62), (42, 84), (22, 84), (22, 48), (12, 48));
+            using var round = SKPathEffect.CreateCorner(5);
+            f.PathEffect = round;
+            c.DrawPath(house, f);
+            f.PathEffect = null;
+        });
+        yield return Glyphs.White("icons/globe", (c, _, s) =>
+        {
+            using var thin = Paints.Stroke(ArtPalette.White, Glyphs.StrokeWeight * 0.6f);
+            c.DrawCircle(50, 50, 36, s);
+            c.DrawOval(new SKRect(34, 14, 66, 86), thin);
+            c.DrawLine(14, 50, 86, 50, thin);
+            c.DrawLine(50, 14, 50, 86, thin);
+        });
+        yield return Glyphs.Item("icons/gift", Gift);
+        yield return Glyphs.Item("icons/hand", Hand) with { Pivot = [0.47f, 0.9f] };
         yield return Glyphs.Item("icons/coin", Coin);
         yield return Glyphs.Item("icons/star", c => Star(c, filled: true));
         yield return Glyphs.Item("icons/star_empty", c => Star(c, filled: false));
@@ -233,6 +251,36 @@ internal static class IconPictures
             canvas.DrawLine(37, 76, 63, 76, groove);
         using var shine = Paints.Fill(ArtPalette.White.WithAlpha(200));
         canvas.DrawOval(new SKRect(29, 18, 43, 38), shine);
+    }
+
+    private static void Gift(SKCanvas canvas)
+    {
+        Bodies.Raised(canvas, new SKRect(14, 40, 86, 90), 10, BodyColors.Teal, 5, 0.3f);
+        using (var lid = Paints.Vertical(new SKRect(8, 28, 92, 46), ArtPalette.Teal, ArtPalette.TealShade))
+            canvas.DrawRoundRect(new SKRect(8, 28, 92, 46), 8, 8, lid);
+        using var ribbon = Paints.Fill(ArtPalette.Gold);
+        canvas.DrawRect(new SKRect(43, 28, 57, 95), ribbon);
+        using var bow = Paints.Stroke(ArtPalette.Gold, 9);
+        canvas.DrawOval(new SKRect(24, 10, 50, 30), bow);
+        canvas.DrawOval(new SKRect(50, 10, 76, 30), bow);
+    }
+
+    /// <summary>The tutorial's pointing hand: a white glove-like hand, index finger up, with a soft cuff.</summary>
+    private static void Hand(SKCanvas canvas)
+    {
+        using var outline = Paints.Stroke(ArtPalette.Ink.WithAlpha(150), 5);
+        using var glove = Paints.Vertical(new SKRect(20, 6, 84, 94), ArtPalette.White, ArtPalette.CloudShade);
+        using var hand = new SKPath();
+        hand.AddRoundRect(new SKRect(38, 6, 56, 58), 9, 9);
+        hand.AddRoundRect(new SKRect(52, 36, 68, 64), 8, 8);
+        hand.AddRoundRect(new SKRect(64, 40, 80, 66), 8, 8);
+        hand.AddRoundRect(new SKRect(22, 44, 40, 70), 9, 9);
+        hand.AddRoundRect(new SKRect(30, 46, 80, 86), 16, 16);
+        using var merged = hand.Simplify();
+        canvas.DrawPath(merged, glove);
+        canvas.DrawPath(merged, outline);
+        using var cuff = Paints.Fill(ArtPalette.Orange);
+        canvas.DrawRoundRect(new SKRect(34, 82, 78, 96), 6, 6, cuff);
     }
 
     private static void Lock(SKCanvas canvas)

@@ -28,6 +28,12 @@ internal static class InterfacePictures
         yield return PopupRibbon();
         yield return GaugeFrame();
         yield return GaugeFill();
+        yield return Header();
+        yield return SwitchTrack("ui/switch_track_on", BodyColors.Teal);
+        yield return SwitchTrack("ui/switch_track_off", BodyColors.Stone);
+        yield return new Picture("ui/switch_knob", 96, 96, canvas => Bodies.RaisedDisc(canvas, new SKPoint(48, 44), 36, BodyColors.Cream with { Top = ArtPalette.White }, 6));
+        yield return new Picture("ui/badge", 144, 144, canvas => Bodies.RaisedDisc(canvas, new SKPoint(72, 66), 58, BodyColors.Cream, 10));
+        yield return new Picture("ui/badge_done", 144, 144, canvas => Bodies.RaisedDisc(canvas, new SKPoint(72, 66), 58, BodyColors.Gold, 10));
         yield return new Picture("ui/disc", 128, 128, canvas =>
         {
             using var paint = Paints.Fill(ArtPalette.White);
@@ -132,6 +138,31 @@ internal static class InterfacePictures
 
             Bodies.Raised(canvas, new SKRect(40, 14, 280, 86), 18, BodyColors.Orange, 6, 0.35f);
         }) with { Border = [100, 40, 100, 40] };
+    }
+
+    /// <summary>The bar across the top of a screen: cream, rounded below, its shadow falling on what scrolls under it.</summary>
+    private static Picture Header()
+    {
+        return new Picture("ui/header", 128, 160, canvas =>
+        {
+            var face = new SKRect(0, -40, 128, 136);
+            using var paint = Paints.Vertical(face, ArtPalette.Cream, ArtPalette.CreamShade);
+            Bodies.Flat(canvas, face, 40, paint, 8);
+        }) with { Border = [8, 64, 8, 40] };
+    }
+
+    /// <summary>The track of an on/off switch: a sunk capsule in the switch's colour; the knob slides over it.</summary>
+    private static Picture SwitchTrack(string name, BodyColors colors)
+    {
+        return new Picture(name, 160, 96, canvas =>
+        {
+            var track = new SKRect(8, 10, 152, 82);
+            using (var lip = Paints.Fill(colors.Lip))
+                canvas.DrawRoundRect(track, 36, 36, lip);
+            var inner = new SKRect(8, 16, 152, 82);
+            using var face = Paints.Vertical(inner, colors.Bottom, colors.Top);
+            canvas.DrawRoundRect(inner, 33, 33, face);
+        }).Sliced(48, 40);
     }
 
     private static Picture GaugeFrame()
