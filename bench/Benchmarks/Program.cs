@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Running;
 using Marovelle.Benchmarks;
 using Marovelle.Benchmarks.Atlases;
+using Marovelle.Benchmarks.Drawing;
 using Marovelle.Benchmarks.Puzzle;
 
 if (args is [DictionaryReport.Command])
@@ -14,6 +15,10 @@ else if (args is [TrieVersusSetReport.Command])
 else if (args is [AtlasViewReport.Command])
 {
     AtlasViewReport.Run();
+}
+else if (args is [DrawingReport.Command])
+{
+    DrawingReport.Run();
 }
 else
 {

@@ -34,8 +34,12 @@ public sealed class RaylibCanvasRenderer : ICanvasRenderer, IDisposable
     private Rect? _appliedScissor;
     private BlendMode _appliedBlend;
 
+    /// <summary>What went to the GPU since the screen frame began.</summary>
+    public RenderStatistics Statistics => _stream?.Statistics ?? default;
+
     public void BeginFrame(int width, int height)
     {
+        _stream?.ResetStatistics();
         _screenHeight = height;
         ApplyScissor(null);
         UseDrawState();

@@ -1,4 +1,7 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Marovelle.Engine.Ui;
 using Marovelle.Engine.Ui.Rendering;
 using Raylib_cs;
 
@@ -22,6 +25,7 @@ internal sealed class VertexStream : IDisposable
     private readonly ushort[] _indices = new ushort[MaximumIndices];
     private readonly Buffers[] _ring = new Buffers[RingSize];
     private int _next;
+    private RenderStatistics _statistics;
 
     public unsafe VertexStream(InterfaceShader shader)
     {
@@ -39,6 +43,11 @@ internal sealed class VertexStream : IDisposable
             _ring[i] = new Buffers(vao, vbo, ebo);
         }
     }
+
+    /// <summary>What was drawn since <see cref="ResetStatistics"/>.</summary>
+    public RenderStatistics Statistics => _statistics;
+
+    public void ResetStatistics() => _statistics = default;
 
     /// <summary>
     /// Draws <paramref name="indices"/> (whole triangles only) with the current shader, textures and state.
@@ -102,21 +111,19 @@ internal sealed class VertexStream : IDisposable
     /// <summary>Draws the triangles of <paramref name="indices"/>, whose vertices all lie in <paramref name="used"/>, which starts at vertex <paramref name="low"/>.</summary>
     private void DrawRun(ReadOnlySpan<UiVertex> used, ReadOnlySpan<int> indices, int low, float targetHeight, bool flipV)
     {
-        for (int i = 0; i < used.Length; i++)
-            _vertices[i] = Convert(used[i], targetHeight, flipV);
+        ConvertVertices(used, targetHeight, flipV);
+        ref ushort target = ref MemoryMarshal.GetArrayDataReference(_indices);
         for (int i = 0; i < indices.Length; i++)
-            _indices[i] = (ushort)(indices[i] - low);
+            Unsafe.Add(ref target, i) = (ushort)(indices[i] - low);
         Upload(used.Length, indices.Length);
     }
 
     private void DrawTriangle(ReadOnlySpan<UiVertex> vertices, ReadOnlySpan<int> corners, float targetHeight, bool flipV)
     {
         for (int i = 0; i < 3; i++)
-        {
-            _vertices[i] = Convert(vertices[corners[i]], targetHeight, flipV);
             _indices[i] = (ushort)i;
-        }
 
+        ConvertVertices([vertices[corners[0]], vertices[corners[1]], vertices[corners[2]]], targetHeight, flipV);
         Upload(3, 3);
     }
 
@@ -129,22 +136,34 @@ internal sealed class VertexStream : IDisposable
             Rlgl.UpdateVertexBuffer(buffers.Vertices, vertexData, vertexCount * sizeof(GpuVertex), 0);
         fixed (ushort* indexData = _indices)
             Rlgl.UpdateVertexBufferElements(buffers.Indices, indexData, indexCount * sizeof(ushort), 0);
+        long drawStart = Stopwatch.GetTimestamp();
         Rlgl.DrawVertexArrayElements(0, indexCount, null);
+        _statistics = new RenderStatistics(
+            _statistics.DrawCalls + 1,
+            _statistics.Vertices + vertexCount,
+            _statistics.Triangles + (indexCount / 3),
+            _statistics.DrawCallTime + Stopwatch.GetElapsedTime(drawStart));
         Rlgl.DisableVertexArray();
     }
 
-    private static GpuVertex Convert(in UiVertex vertex, float targetHeight, bool flipV) => new()
+    /// <summary>Writes <paramref name="vertices"/> into the upload buffer from its start, flipped to rlgl's y-down pixels.</summary>
+    private void ConvertVertices(ReadOnlySpan<UiVertex> vertices, float targetHeight, bool flipV)
     {
-        X = vertex.Position.X,
-        Y = targetHeight - vertex.Position.Y,
-        W = vertex.W,
-        U = vertex.Uv.X,
-        V = flipV ? 1f - vertex.Uv.Y : vertex.Uv.Y,
-        R = vertex.Color.R,
-        G = vertex.Color.G,
-        B = vertex.Color.B,
-        A = vertex.Color.A,
-    };
+        ref GpuVertex target = ref MemoryMarshal.GetArrayDataReference(_vertices);
+        float vBase = flipV ? 1f : 0f;
+        float vSign = flipV ? -1f : 1f;
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            ref readonly UiVertex vertex = ref vertices[i];
+            ref GpuVertex gpu = ref Unsafe.Add(ref target, i);
+            gpu.X = vertex.Position.X;
+            gpu.Y = targetHeight - vertex.Position.Y;
+            gpu.W = vertex.W;
+            gpu.U = vertex.Uv.X;
+            gpu.V = vBase + (vSign * vertex.Uv.Y);
+            gpu.Color = vertex.Color;
+        }
+    }
 
     private readonly record struct Buffers(uint Array, uint Vertices, uint Indices);
 
@@ -156,9 +175,6 @@ internal sealed class VertexStream : IDisposable
         public float W;
         public float U;
         public float V;
-        public byte R;
-        public byte G;
-        public byte B;
-        public byte A;
+        public Color32 Color;
     }
 }
