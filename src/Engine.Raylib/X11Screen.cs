@@ -13,6 +13,11 @@ internal static class X11Screen
     private const ulong CardinalType = 6;
     private const int Success = 0;
 
+    // One connection, opened on first use and kept for the life of the process. Closing it made the next
+    // window's OpenGL start fail now and then (a crash inside InitWindow): the GL driver keeps state per X
+    // connection, and a fresh connection can land where the closed one was and meet that state.
+    private static readonly Lazy<IntPtr> Display = new(() => XOpenDisplay(null));
+
     /// <returns>False when there is no X display to ask.</returns>
     public static bool TryRead(out int screenHeight, out int usableWidth, out int usableHeight)
     {
@@ -31,27 +36,20 @@ internal static class X11Screen
 
     private static bool TryReadFromServer(out int screenHeight, out int usableWidth, out int usableHeight)
     {
-        var display = XOpenDisplay(null);
+        var display = Display.Value;
         if (display == IntPtr.Zero)
         {
             screenHeight = usableWidth = usableHeight = 0;
             return false;
         }
 
-        try
-        {
-            int screen = XDefaultScreen(display);
-            screenHeight = XDisplayHeight(display, screen);
-            usableWidth = XDisplayWidth(display, screen);
-            usableHeight = screenHeight;
-            if (TryReadWorkArea(display, out var area))
-                (usableWidth, usableHeight) = (Math.Min(usableWidth, area.Width), Math.Min(usableHeight, area.Height));
-            return screenHeight > 0 && usableWidth > 0;
-        }
-        finally
-        {
-            _ = XCloseDisplay(display);
-        }
+        int screen = XDefaultScreen(display);
+        screenHeight = XDisplayHeight(display, screen);
+        usableWidth = XDisplayWidth(display, screen);
+        usableHeight = screenHeight;
+        if (TryReadWorkArea(display, out var area))
+            (usableWidth, usableHeight) = (Math.Min(usableWidth, area.Width), Math.Min(usableHeight, area.Height));
+        return screenHeight > 0 && usableWidth > 0;
     }
 
     private static bool TryReadWorkArea(IntPtr display, out (int X, int Y, int Width, int Height) area)
@@ -114,7 +112,4 @@ internal static class X11Screen
 
     [DllImport(LibX11)]
     private static extern int XFree(IntPtr data);
-
-    [DllImport(LibX11)]
-    private static extern int XCloseDisplay(IntPtr display);
 }
