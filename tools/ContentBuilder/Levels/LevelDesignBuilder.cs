@@ -18,6 +18,7 @@ public sealed class LevelDesignBuilder
     private const int PlannedLockAttempts = 14_000;
     private const int RelaxedLockFactor = 2;
     private const int BandedAfter = 500;
+    private const int MinTutorialWords = 6;
     private const int BatchSize = 32;
     private const int ShortWordEvery = 3;
 
@@ -165,14 +166,19 @@ public sealed class LevelDesignBuilder
     }
 
     /// <summary>
-    /// Three-letter words without a repeated letter for the tutorial boards: the hand-picked starter
-    /// words and the hidden-word candidates, among the most frequent words of the first world.
+    /// Three-letter words without a repeated letter for the tutorial boards, among the most frequent
+    /// words of the first world: the hand-picked starter words, and only when too few of them are
+    /// that frequent, the hidden-word candidates after them.
     /// </summary>
-    private static IEnumerable<string> TutorialWords(WordCatalog catalog, ByteTrie dictionary) =>
-        StarterWords.For(catalog.Language.Code)
-            .Where(word => dictionary.ContainsKey(word) && !catalog.Blocks.Unsuitable.Blocks(word))
-            .Concat(catalog.HiddenWords)
-            .Where(word => word.Length == Curriculum.TutorialShape.CellCount / Curriculum.TutorialShape.WordCount && !HasRepeatedLetter(word));
+    private static IEnumerable<string> TutorialWords(WordCatalog catalog, ByteTrie dictionary)
+    {
+        int length = Curriculum.TutorialShape.CellCount / Curriculum.TutorialShape.WordCount;
+        bool Fits(string word) => word.Length == length && !HasRepeatedLetter(word) && catalog.Ranks.RankOf(word) <= Curriculum.FirstWorldMaxRank;
+        var starters = StarterWords.For(catalog.Language.Code)
+            .Where(word => Fits(word) && dictionary.ContainsKey(word) && !catalog.Blocks.Unsuitable.Blocks(word))
+            .ToList();
+        return starters.Count >= MinTutorialWords ? starters : starters.Concat(catalog.HiddenWords.Where(Fits));
+    }
 
     /// <summary>The very first level teaches the swipe with the rules pop-up; the second repeats the swipe alone.</summary>
     private static Tutorial TutorialOf(int difficultyIndex, int levelIndex) => (difficultyIndex, levelIndex) switch
