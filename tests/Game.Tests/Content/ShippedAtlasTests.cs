@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Marovelle.ContentBuilder.Art;
 using Marovelle.Engine.Assets;
 using Marovelle.Engine.Logging;
+using Marovelle.Engine.Storage;
 using Marovelle.Engine.Testing;
 using Marovelle.Engine.Ui.Rendering;
 
@@ -52,6 +53,37 @@ public sealed partial class ShippedAtlasTests
         }
 
         Assert.Empty(console.Entries);
+    }
+
+    [Fact]
+    public void PackedSpritesKeepTheirGuttersApartAndInsideTheirPage()
+    {
+        const int gutter = 2;
+        foreach (string sideFile in Directory.GetFiles(Path.Combine(ShippedAssets.Folder, SpriteAtlasFile.Folder), "*.json"))
+        {
+            var atlas = PlainRecordJson.FromJson<SpriteAtlasFile>(File.ReadAllText(sideFile))!;
+            var pages = atlas.pages.Select(page => PageSize(Path.Combine(Path.GetDirectoryName(sideFile)!, page))).ToArray();
+            var spans = atlas.sprites
+                .Select(entry => (entry.name, entry.page, X: entry.rect[0] - gutter, Y: entry.rect[1] - gutter, Right: entry.rect[0] + entry.rect[2] + gutter, Top: entry.rect[1] + entry.rect[3] + gutter))
+                .ToList();
+            foreach (var span in spans)
+                Assert.True(span.X >= 0 && span.Y >= 0 && span.Right <= pages[span.page].Width && span.Top <= pages[span.page].Height, $"{span.name} and its gutter leave the page");
+            for (int i = 0; i < spans.Count; i++)
+            {
+                for (int j = i + 1; j < spans.Count; j++)
+                {
+                    var (a, b) = (spans[i], spans[j]);
+                    bool apart = a.page != b.page || a.Right <= b.X || b.Right <= a.X || a.Top <= b.Y || b.Top <= a.Y;
+                    Assert.True(apart, $"{a.name} and {b.name} overlap with their gutters");
+                }
+            }
+        }
+    }
+
+    private static (int Width, int Height) PageSize(string path)
+    {
+        var texture = new HeadlessTextureLoader().Load(path);
+        return (texture.Width, texture.Height);
     }
 
     private static string[] FileNames(string folder) =>
