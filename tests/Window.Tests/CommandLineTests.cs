@@ -3,6 +3,7 @@ using Marovelle.App;
 namespace Marovelle.Window.Tests;
 
 /// <summary>The command line, good and bad, through the program's own entry; none of these open a window.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class CommandLineTests
 {
     public static TheoryData<string[], LaunchOptions> GoodLines => new()

@@ -2,6 +2,7 @@ using static Raylib_cs.Raylib;
 
 namespace Marovelle.Window.Tests;
 
+[Collection(WindowCollection.Name)]
 public sealed class ShippedSoundDecodingTests
 {
     /// <summary>Every effect the sound manager plays and both music loops, as the game asks for them.</summary>
