@@ -30,7 +30,7 @@ public sealed class DisplayServer : IDisposable
             return;
         }
 
-        var start = new ProcessStartInfo(program, "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
+        var start = new ProcessStartInfo(program, "-displayfd 1 -screen 0 1920x2048x24 -nolisten tcp")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
