@@ -8,7 +8,8 @@ namespace Marovelle.Engine.Raylib;
 /// <summary>
 /// The shader every interface batch draws with: texture times vertex colour, interpolated in perspective
 /// (a vertex's W scales its clip position), then the batch's mask: the alpha of a shape picture looked up
-/// from the pixel's position, and a fade towards the edges of a soft rectangle. Multiply blending needs the
+/// from the pixel's position (nine-sliced where the mask's image is), and a fade towards the edges of a
+/// soft rectangle. Multiply blending needs the
 /// colour pulled towards white by its alpha, which the blend unit cannot do, so the shader does it.
 /// Uniforms are only sent when they change; the program is ours alone, so they stay set between batches.
 /// </summary>
@@ -37,22 +38,41 @@ internal sealed class InterfaceShader : IDisposable
         uniform sampler2D texture0;
         uniform sampler2D shapeTexture;
         uniform int hasShape;
-        uniform vec3 shapeRowU;
-        uniform vec3 shapeRowV;
-        uniform vec4 shapeBounds;
+        uniform vec3 shapeRowX;
+        uniform vec3 shapeRowY;
+        uniform vec4 shapeUv;
+        uniform vec4 shapeEdges;
+        uniform vec4 shapeUvEdges;
+        uniform int isShapeFlipped;
         uniform int hasSoftEdge;
         uniform vec4 softArea;
         uniform vec2 softness;
         uniform int isMultiply;
         out vec4 finalColor;
+        // A nine-slice along one axis: the border fractions of the rectangle map onto the sprite's border
+        // fractions, the middle stretches.
+        float slice(float n, float low, float high, float uvLow, float uvHigh)
+        {
+            if (n < low)
+                return n / low * uvLow;
+            if (n > 1.0 - high)
+                return 1.0 - ((1.0 - n) / high * uvHigh);
+            return uvLow + ((n - low) / max(1.0 - low - high, 0.00001) * (1.0 - uvLow - uvHigh));
+        }
         void main()
         {
             vec4 color = texture(texture0, fragTexCoord) * fragColor;
             vec3 pixel = vec3(gl_FragCoord.xy, 1.0);
             if (hasShape == 1)
             {
-                vec2 uv = vec2(dot(shapeRowU, pixel), dot(shapeRowV, pixel));
-                vec2 inside = step(shapeBounds.xy, uv) * step(uv, shapeBounds.zw);
+                vec2 n = vec2(dot(shapeRowX, pixel), dot(shapeRowY, pixel));
+                vec2 inside = step(0.0, n) * step(n, vec2(1.0));
+                vec2 f = vec2(
+                    slice(n.x, shapeEdges.x, shapeEdges.z, shapeUvEdges.x, shapeUvEdges.z),
+                    slice(n.y, shapeEdges.y, shapeEdges.w, shapeUvEdges.y, shapeUvEdges.w));
+                vec2 uv = mix(shapeUv.xy, shapeUv.zw, f);
+                if (isShapeFlipped == 1)
+                    uv.y = 1.0 - uv.y;
                 color.a *= texture(shapeTexture, uv).a * inside.x * inside.y;
             }
             if (hasSoftEdge == 1)
@@ -73,9 +93,12 @@ internal sealed class InterfaceShader : IDisposable
     private readonly Shader _shader;
     private readonly int _mvp;
     private readonly int _hasShape;
-    private readonly int _shapeRowU;
-    private readonly int _shapeRowV;
-    private readonly int _shapeBounds;
+    private readonly int _shapeRowX;
+    private readonly int _shapeRowY;
+    private readonly int _shapeUv;
+    private readonly int _shapeEdges;
+    private readonly int _shapeUvEdges;
+    private readonly int _isShapeFlipped;
     private readonly int _hasSoftEdge;
     private readonly int _softArea;
     private readonly int _softness;
@@ -95,9 +118,12 @@ internal sealed class InterfaceShader : IDisposable
         ColorAttribute = GetShaderLocationAttrib(_shader, "vertexColor");
         _mvp = GetShaderLocation(_shader, "mvp");
         _hasShape = GetShaderLocation(_shader, "hasShape");
-        _shapeRowU = GetShaderLocation(_shader, "shapeRowU");
-        _shapeRowV = GetShaderLocation(_shader, "shapeRowV");
-        _shapeBounds = GetShaderLocation(_shader, "shapeBounds");
+        _shapeRowX = GetShaderLocation(_shader, "shapeRowX");
+        _shapeRowY = GetShaderLocation(_shader, "shapeRowY");
+        _shapeUv = GetShaderLocation(_shader, "shapeUv");
+        _shapeEdges = GetShaderLocation(_shader, "shapeEdges");
+        _shapeUvEdges = GetShaderLocation(_shader, "shapeUvEdges");
+        _isShapeFlipped = GetShaderLocation(_shader, "isShapeFlipped");
         _hasSoftEdge = GetShaderLocation(_shader, "hasSoftEdge");
         _softArea = GetShaderLocation(_shader, "softArea");
         _softness = GetShaderLocation(_shader, "softness");
@@ -173,20 +199,13 @@ internal sealed class InterfaceShader : IDisposable
 
     private void SetShape(in DrawMask mask, bool flipV)
     {
-        var m = mask.PixelToShapeUv;
-        var rowU = new Vector3(m.M11, m.M21, m.M31);
-        var rowV = new Vector3(m.M12, m.M22, m.M32);
-        var bounds = mask.ShapeUvBounds;
-        var packedBounds = new Vector4(bounds.XMin, bounds.YMin, bounds.XMax, bounds.YMax);
-        if (flipV)
-        {
-            // The picture's rows are stored top first: v runs the other way in the texture.
-            rowV = new Vector3(-rowV.X, -rowV.Y, 1f - rowV.Z);
-            packedBounds = new Vector4(bounds.XMin, 1f - bounds.YMax, bounds.XMax, 1f - bounds.YMin);
-        }
-
-        SetVector(_shapeRowU, rowU);
-        SetVector(_shapeRowV, rowV);
-        SetVector(_shapeBounds, packedBounds);
+        var m = mask.PixelToShape;
+        var uv = mask.ShapeUv;
+        SetVector(_shapeRowX, new Vector3(m.M11, m.M21, m.M31));
+        SetVector(_shapeRowY, new Vector3(m.M12, m.M22, m.M32));
+        SetVector(_shapeUv, new Vector4(uv.XMin, uv.YMin, uv.XMax, uv.YMax));
+        SetVector(_shapeEdges, mask.ShapeEdges);
+        SetVector(_shapeUvEdges, mask.ShapeUvEdges);
+        SetInt(_isShapeFlipped, flipV ? 1 : 0);
     }
 }

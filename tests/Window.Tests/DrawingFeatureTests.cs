@@ -14,7 +14,7 @@ namespace Marovelle.Window.Tests;
 
 /// <summary>
 /// One view with each drawing feature in its own corner of a 540 x 960 window: a disc-shaped mask cut by a
-/// rectangle mask (top left), a soft-edged rectangle mask (top right), a card tilted in perspective (bottom
+/// rectangle mask and a nine-sliced rounded panel mask below it (top left), a soft-edged rectangle mask (top right), a card tilted in perspective (bottom
 /// left), additive, multiply and translucent squares on a grey panel (bottom right), and world sprites behind
 /// and in front of the canvas (bottom strip). Pixel positions are y up, as the view is laid out.
 /// </summary>
@@ -35,9 +35,10 @@ public sealed class DrawingFeatureTests(DisplayServer display)
         using (var host = WindowFixture.Open(display, log, 540, 960, "Marovelle drawing test"))
         {
             var disc = DiscTexture();
+            var rounded = RoundedTexture();
             try
             {
-                card = BuildView(host.Ui, new Sprite(disc));
+                card = BuildView(host.Ui, new Sprite(disc), new Sprite(rounded, border: new Vector4(16f)));
                 for (int i = 0; i < 30; i++)
                     host.RunFrame();
                 long first = AllocatedOver(host);
@@ -48,6 +49,7 @@ public sealed class DrawingFeatureTests(DisplayServer display)
             finally
             {
                 UnloadTexture(disc.Handle);
+                UnloadTexture(rounded.Handle);
             }
         }
 
@@ -61,6 +63,12 @@ public sealed class DrawingFeatureTests(DisplayServer display)
             AssertPixel(image, 225, 750, Photo);
             AssertPixel(image, 78, 658, Background);
             AssertPixel(image, 250, 750, Background);
+
+            // The rounded panel keeps its 16-pixel corners on a wide panel: its very corner is cut, but
+            // 20 pixels along the top edge is already inside (a stretched shape would round it off there).
+            AssertPixel(image, 22, 578, Background);
+            AssertPixel(image, 40, 578, Photo);
+            AssertPixel(image, 135, 530, Photo);
 
             // Soft edges: full colour inside, fading over 40 pixels towards the edge, nothing beyond it.
             AssertPixel(image, 400, 700, new RaylibColor(220, 40, 40, 255));
@@ -94,7 +102,7 @@ public sealed class DrawingFeatureTests(DisplayServer display)
     }
 
     /// <summary>Builds the view; returns the tilted card's flat rectangle on screen.</summary>
-    private static Rect BuildView(UiSystem ui, Sprite disc)
+    private static Rect BuildView(UiSystem ui, Sprite disc, Sprite roundedPanel)
     {
         ui.SortingLayers.Define(SortingLayers.Default, "Front");
         var cameraObject = new SceneObject("Camera");
@@ -117,6 +125,12 @@ public sealed class DrawingFeatureTests(DisplayServer display)
         discMask.Sprite = disc;
         discMask.SceneObject.AddComponent<Mask>().ShowMaskGraphic = false;
         Quad(discMask.RectTransform, "Photo", new Rect(-100f, -100f, 200f, 200f), ToColor(Photo), centred: true);
+
+        var panel = Quad(root, "Rounded", new Rect(20f, 480f, 230f, 100f), Color.White);
+        panel.Sprite = roundedPanel;
+        panel.Type = ImageType.Sliced;
+        panel.SceneObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        Quad(panel.RectTransform, "Photo", new Rect(-150f, -60f, 300f, 120f), ToColor(Photo), centred: true);
 
         var soft = Quad(root, "Soft", new Rect(300f, 600f, 200f, 200f), new Color(0f, 0f, 0f, 0f));
         soft.SceneObject.AddComponent<RectMask2D>().Softness = new Vector2(40f, 40f);
@@ -177,6 +191,20 @@ public sealed class DrawingFeatureTests(DisplayServer display)
         var texture = LoadTextureFromImage(image);
         UnloadImage(image);
         return new RaylibTexture(texture, "Disc");
+    }
+
+    /// <summary>A 64-pixel white square with corners rounded at a 16-pixel radius, on transparent.</summary>
+    private static RaylibTexture RoundedTexture()
+    {
+        var white = new RaylibColor(255, 255, 255, 255);
+        var image = GenImageColor(64, 64, new RaylibColor(0, 0, 0, 0));
+        ImageDrawRectangle(ref image, 16, 0, 32, 64, white);
+        ImageDrawRectangle(ref image, 0, 16, 64, 32, white);
+        foreach (var (x, y) in new[] { (16, 16), (47, 16), (16, 47), (47, 47) })
+            ImageDrawCircle(ref image, x, y, 16, white);
+        var texture = LoadTextureFromImage(image);
+        UnloadImage(image);
+        return new RaylibTexture(texture, "Rounded");
     }
 
     private static long AllocatedOver(WindowHost host)

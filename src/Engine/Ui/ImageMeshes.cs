@@ -52,7 +52,8 @@ internal static class ImageMeshes
         }
     }
 
-    private static Vector4 FitBorders(Vector4 border, Vector2 size)
+    /// <summary>Shrinks opposite borders together where they would overlap in a rectangle of <paramref name="size"/>.</summary>
+    public static Vector4 FitBorders(Vector4 border, Vector2 size)
     {
         float horizontal = border.X + border.Z;
         if (horizontal > size.X && horizontal > 0f)

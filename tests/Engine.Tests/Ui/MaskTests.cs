@@ -65,14 +65,35 @@ public sealed class MaskTests : IDisposable
         Assert.Equal(2, draws.Length);
         var viewClip = new Rect(300f, 400f, 400f, 200f);
         // The disc itself is only softened by the view; the earth is cut to the disc's alpha as well.
-        Assert.Equal(new DrawMask(null, default, default, viewClip, new Vector2(10f, 20f)), draws[0].Mask);
+        Assert.Equal(DrawMask.SoftEdges(viewClip, new Vector2(10f, 20f)), draws[0].Mask);
         var earth = draws[1].Mask;
         Assert.Same(shape, earth.Shape);
-        Assert.Equal(new Rect(0.5f, 0f, 0.5f, 1f), earth.ShapeUvBounds);
+        Assert.Equal(new Rect(0.5f, 0f, 0.5f, 1f), earth.ShapeUv);
+        Assert.Equal(Vector4.Zero, earth.ShapeEdges);
         Assert.Equal(viewClip, earth.SoftArea);
         Assert.Equal(new Rect(500f, 400f, 200f, 200f), draws[1].Scissor);
-        Assert.Equal(new Vector2(0.5f, 0f), Vector2.Transform(new Vector2(500f, 400f), earth.PixelToShapeUv), Near);
-        Assert.Equal(new Vector2(0.75f, 0.5f), Vector2.Transform(new Vector2(600f, 500f), earth.PixelToShapeUv), Near);
+        Assert.Equal(Vector2.Zero, Vector2.Transform(new Vector2(500f, 400f), earth.PixelToShape), Near);
+        Assert.Equal(new Vector2(0.5f, 0.75f), Vector2.Transform(new Vector2(600f, 550f), earth.PixelToShape), Near);
+    }
+
+    [Theory]
+    [InlineData(400f, 100f, 0.04f, 0.16f)]
+    // Too short for both borders: they shrink together, as the image's own slices do.
+    [InlineData(400f, 20f, 0.04f, 0.5f)]
+    public void ASlicedRoundedPanelMaskKeepsItsCornersAtTheirDrawnSize(float width, float height, float edgeX, float edgeY)
+    {
+        var panel = _ui.Add<Image>("Panel", Vector2.Zero, new Vector2(width, height));
+        panel.Sprite = new Sprite(new BlankTexture(64, 64), border: new Vector4(16f, 16f, 16f, 16f));
+        panel.Type = ImageType.Sliced;
+        var mask = panel.SceneObject.AddComponent<Mask>();
+        _ui.Host.Step();
+
+        var shape = mask.GetDrawMask();
+        Assert.Equal(new Vector4(edgeX, edgeY, edgeX, edgeY), shape.ShapeEdges);
+        Assert.Equal(new Vector4(0.25f), shape.ShapeUvEdges);
+
+        panel.Type = ImageType.Simple;
+        Assert.Equal(Vector4.Zero, mask.GetDrawMask().ShapeEdges);
     }
 
     [Fact]
@@ -89,8 +110,8 @@ public sealed class MaskTests : IDisposable
 
         Assert.Equal(default, _ui.Host.Renderer.LastFrame.Last(c => c.Kind == RecordedCommandKind.Draw).Mask);
         var hidden = squashedMask.GetDrawMask();
-        var uv = Vector2.Transform(new Vector2(700f, 500f), hidden.PixelToShapeUv);
-        Assert.False(hidden.ShapeUvBounds.Contains(uv));
+        var place = Vector2.Transform(new Vector2(700f, 500f), hidden.PixelToShape);
+        Assert.False(new Rect(0f, 0f, 1f, 1f).Contains(place));
     }
 
     public void Dispose() => _ui.Dispose();

@@ -43,7 +43,7 @@ public class RectMask2D : UiBehaviour, IClipper, ICanvasRaycastFilter
         var softness = Vector2.Max(Softness, Vector2.Zero);
         if (softness == Vector2.Zero)
             return default;
-        return new DrawMask(null, default, default, GetClipRect(), softness * PixelsPerUnit());
+        return DrawMask.SoftEdges(GetClipRect(), softness * PixelsPerUnit());
     }
 
     private Vector2 PixelsPerUnit()
