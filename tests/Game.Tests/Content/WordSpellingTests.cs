@@ -95,6 +95,7 @@ public sealed class WordSpellingTests
     [InlineData("de", "HAUS", "MAUS", false)]
     [InlineData("it", "CHIAMATO", "CHIAMARE", true)]
     [InlineData("it", "GELATO", "GELO", false)]
+    [InlineData("it", "CRESCENDO", "CRESCERE", true)]
     [InlineData("sp", "ENTENDIDO", "ENTENDER", true)]
     [InlineData("sp", "SALIDA", "SALIR", true)]
     [InlineData("fr", "PARLEE", "PARLER", false)]

@@ -2,9 +2,10 @@ namespace Marovelle.ContentBuilder.Words;
 
 /// <summary>
 /// Spots stems that are inflected forms of another stem of the same source: English -ed and -ing
-/// forms that hunspell and the thesaurus also list as adjectives (finished, mapping), German plurals that the
-/// thesaurus lists as headwords of their own (Kinder beside Kind) and Italian and Spanish past
-/// participles (chiamato beside chiamare, entendido beside entender). A puzzle asks for the base form.
+/// forms that hunspell and the thesaurus also list as adjectives (finished, mapping), German plurals
+/// that the thesaurus lists as headwords of their own (Kinder beside Kind), and Italian and Spanish
+/// past participles and gerunds (chiamato beside chiamare, entendido beside entender, crescendo
+/// beside crescere). A puzzle asks for the base form.
 /// </summary>
 public static class InflectedForms
 {
@@ -13,10 +14,10 @@ public static class InflectedForms
     private static readonly string[] GermanPluralEndings = ["E", "EN", "N", "ER", "S"];
 
     private static readonly (string Participle, string Infinitive)[] ItalianParticiples =
-        [("ATO", "ARE"), ("ATA", "ARE"), ("UTO", "ERE"), ("UTA", "ERE"), ("ITO", "IRE"), ("ITA", "IRE")];
+        [("ATO", "ARE"), ("ATA", "ARE"), ("UTO", "ERE"), ("UTA", "ERE"), ("ITO", "IRE"), ("ITA", "IRE"), ("ANDO", "ARE"), ("ENDO", "ERE"), ("ENDO", "IRE")];
 
     private static readonly (string Participle, string Infinitive)[] SpanishParticiples =
-        [("ADO", "AR"), ("ADA", "AR"), ("IDO", "ER"), ("IDO", "IR"), ("IDA", "ER"), ("IDA", "IR")];
+        [("ADO", "AR"), ("ADA", "AR"), ("IDO", "ER"), ("IDO", "IR"), ("IDA", "ER"), ("IDA", "IR"), ("ANDO", "AR"), ("IENDO", "ER"), ("IENDO", "IR")];
 
     public static bool IsInflected(string word, string languageCode, IReadOnlySet<string> stems) => languageCode switch
     {
