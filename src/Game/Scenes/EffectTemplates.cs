@@ -24,7 +24,7 @@ public static class EffectTemplates
     private static readonly Color PuffWhite = new(0.98f, 0.97f, 1f, 0.95f);
     private static readonly Color StrokeWhite = new(1f, 1f, 1f, 0.85f);
     private static readonly Color TrailWarm = new(1f, 0.9f, 0.7f);
-    private static readonly Color PointerGold = new(1f, 0.8f, 0.4f);
+    private static readonly Color PointerGold = new(1f, 0.72f, 0.25f);
 
     public static EffectTemplate<ExplosionStarAnimator> StarBurst { get; } = new("StarBurst", static (root, sprites) =>
     {
@@ -85,9 +85,7 @@ public static class EffectTemplates
         var trailRect = rect.CreateChild("Trail");
         trailRect.SizeDelta = Vector2.Zero;
         var trail = trailRect.SceneObject.AddComponent<UITraineeRenderer>();
-        SetUpTrail(trail, sprites.Trail, RayGold, thickness: 34f, lifetime: 0.3f, capacity: 160);
-        trail.bezierMode = UITraineeRenderer.BezierType.Quick;
-        trail.bezierSegmentsPerCurve = 4;
+        SetUpTrail(trail, sprites.Trail, RayGold, thickness: 40f, lifetime: 0.3f, capacity: 128);
         trail.Material = Material.Additive;
         effect.traineeRenderer = trail;
         effect.trainees = Rays(rect, sprites);
@@ -139,9 +137,7 @@ public static class EffectTemplates
     public static void SetUpPointerTrail(UITraineeRenderer trail, Sprite? sprite)
     {
         ArgumentNullException.ThrowIfNull(trail);
-        SetUpTrail(trail, sprite, PointerGold, thickness: 26f, lifetime: 0.25f, capacity: 160);
-        trail.bezierMode = UITraineeRenderer.BezierType.Quick;
-        trail.bezierSegmentsPerCurve = 4;
+        SetUpTrail(trail, sprite, PointerGold, thickness: 44f, lifetime: 0.35f, capacity: 128);
         trail.Material = Material.Additive;
         trail.RaycastTarget = false;
         var rect = trail.RectTransform;
@@ -158,9 +154,10 @@ public static class EffectTemplates
         trail.pointStartDelay = 0f;
         trail.maxPointsCount = capacity;
         trail.lineCaps = true;
-        trail.lineJoins = UITraineeRenderer.JoinType.Bevel;
-        trail.alphaOverLifetimeCurve = AnimationCurve.Linear(0f, 0.9f, 1f, 0f);
-        trail.thicknessOverLifetimeCurve = AnimationCurve.Linear(0f, 1f, 1f, 0.25f);
+        // Mitred joins add no quad of their own, so a curling trail does not stack see-through quads at its turns.
+        trail.lineJoins = UITraineeRenderer.JoinType.Miter;
+        trail.alphaOverLifetimeCurve = AnimationCurve.EaseInOut(0f, 1f, 1f, 0f);
+        trail.thicknessOverLifetimeCurve = AnimationCurve.Linear(0f, 1f, 1f, 0.35f);
     }
 
     private static RectTransform Rect(SceneObject root) => root.GetOrAddComponent<RectTransform>();

@@ -17,9 +17,11 @@ public sealed partial class UITraineeRenderer
     /// <summary>The most vertices one ribbon may have; a larger one is not drawn.</summary>
     public const int MaximumVertices = 64000;
 
-    // Points closer than this draw no segment between them: a followed object that stands still adds the
-    // same place every frame, and a segment of no length has no direction to build a quad from.
-    private const float SamePointDistanceSquared = 1e-6f;
+    // Points closer than a quarter of the ribbon's width (and at least a unit) draw no segment between them: a
+    // followed object that stands still adds the same place every frame, smoothing bunches points just after
+    // each position, and quads much shorter than they are wide pile up into bright blots, while a segment of
+    // no length has no direction to build a quad from at all.
+    private const float ShortestSegmentShare = 0.25f;
 
     private readonly List<DrawingPointData> _pointsToDraw = [];
     private readonly List<Segment> _segments = [];
@@ -79,13 +81,15 @@ public sealed partial class UITraineeRenderer
         var size = relativeSize ? RectTransform.Rect.Size : Vector2.One;
         var pivot = RectTransform.Pivot;
         var points = _points!;
+        float shortest = MathF.Max(1f, lineThickness * ShortestSegmentShare);
+        float shortestSquared = shortest * shortest;
         for (int i = 0; i < _nbPoints; i++)
         {
             var point = points[(_startPoint + i) % points.Length];
             if (point.creationTime + point.startDelay > now || point.creationTime + point.lifeTime < now)
                 continue;
             var local = (point.position * size) - (size * pivot);
-            if (_pointsToDraw.Count > 0 && Vector2.DistanceSquared(_pointsToDraw[^1].position, local) < SamePointDistanceSquared)
+            if (_pointsToDraw.Count > 0 && Vector2.DistanceSquared(_pointsToDraw[^1].position, local) < shortestSquared)
                 continue;
             float drawnLife = point.lifeTime - point.startDelay;
             float fraction = drawnLife > 0f ? (now - point.creationTime - point.startDelay) / drawnLife : 1f;
