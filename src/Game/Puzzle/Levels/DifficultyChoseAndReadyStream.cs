@@ -2,7 +2,7 @@ using System.Reactive.Linq;
 using Marovelle.Core.Reactive;
 using Marovelle.Engine.Injection;
 using Marovelle.Engine.Time;
-using Marovelle.Puzzle.LevelPlay;
+using Marovelle.Screens.Transition;
 
 namespace Marovelle.Puzzle.Levels;
 

@@ -1,6 +1,6 @@
 using System.Reactive.Linq;
 using Marovelle.Engine.Injection;
-using Marovelle.Puzzle.LevelPlay;
+using Marovelle.Screens.Transition;
 
 namespace Marovelle.Puzzle.Levels;
 

@@ -62,11 +62,6 @@ public sealed class LevelDesignInstaller : IInstaller
         binder.BindInterfacesTo<LevelSelectedStream>().AsSingle();
         binder.BindInterfacesTo<DirectDifficultySelectedStream>().AsSingle();
         binder.BindInterfacesTo<LevelTriedCounter>().AsSingle();
-
-        // While the game has one decor, no change of world ever needs the curtain.
-        binder.BindInterfacesTo<NoTransitionByLevelSelectionStream>().AsSingle();
-        binder.BindInterfacesTo<NoTransitionByDifficultySelectionStream>().AsSingle();
-        binder.BindInterfacesTo<NoTransitionStateStream>().AsSingle();
     }
 
     private static ILevelChooserButton[]? FindLevelButtons(SceneObject? root)

@@ -1,5 +1,5 @@
 
-namespace Marovelle.Puzzle.LevelPlay;
+namespace Marovelle.Screens.Transition;
 
 /// <summary>The state of the curtain that hides a change of world.</summary>
 public enum TransitionState
