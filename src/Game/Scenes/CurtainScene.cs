@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marovelle.Core.Reactive;
+using Marovelle.Engine.Assets;
 using Marovelle.Engine.Animation;
 using Marovelle.Engine.Scenes;
 using Marovelle.Engine.Ui;
@@ -81,7 +82,7 @@ public sealed class CurtainScene : ISceneFactory
         wall.AnchoredPosition = new Vector2(x, 0f);
         var image = wall.SceneObject.AddComponent<Image>();
         image.RaycastTarget = false;
-        wall.SceneObject.AddComponent<SpriteByName>().SpriteName = "world/curtain";
+        wall.SceneObject.AddComponent<NamedSprite>().SpriteName = "world/curtain";
         wall.SceneObject.SetActive(false);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Marovelle.Engine.Assets;
 using Marovelle.Engine.Animation;
 using Marovelle.Engine.Objects;
 using Marovelle.Engine.Scenes;
@@ -113,7 +114,7 @@ public sealed class DecorScene(int world) : ISceneFactory
         transform.LocalScale = scale;
         var renderer = picture.AddComponent<SpriteRenderer>();
         renderer.SortingOrder = order;
-        picture.AddComponent<SpriteByName>().SpriteName = sprite;
+        picture.AddComponent<NamedSprite>().SpriteName = sprite;
         return renderer;
     }
 

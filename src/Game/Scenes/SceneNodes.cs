@@ -1,4 +1,5 @@
 using System.Numerics;
+using Marovelle.Engine.Assets;
 using Marovelle.Engine.Ui;
 using Marovelle.Engine.Ui.Effects;
 
@@ -31,7 +32,7 @@ internal static class SceneNodes
         var image = node.SceneObject.AddComponent<Image>();
         image.Type = type;
         image.Color = color ?? Color.White;
-        node.SceneObject.AddComponent<SpriteByName>().SpriteName = sprite;
+        node.SceneObject.AddComponent<NamedSprite>().SpriteName = sprite;
         return node;
     }
 

@@ -27,7 +27,7 @@ public static class TitleViewBuilder
         var controller = view.SceneObject.AddComponent<SplashController>();
 
         view.Node("Name", new Vector2(0.5f, 0.84f), new Vector2(1000f, 220f)).Shadowed(8f).Label(GameName, 150, Color.White);
-        BuildEarth(view.Node("Earth", new Vector2(0.5f, 0.57f), new Vector2(660f, 660f)), controller);
+        BuildEarth(view.Node("Earth", new Vector2(0.5f, 0.56f), new Vector2(760f, 760f)), controller);
         controller._progression = BuildGauge(view.Node("Gauge", new Vector2(0.5f, 0.2f), new Vector2(640f, 64f)));
         controller._playButton = BuildPlayButton(view.Node("PlayButton", new Vector2(0.5f, 0.2f), new Vector2(440f, 210f)));
         controller._animations = Intro(view);

@@ -21,6 +21,7 @@ using Marovelle.Platform.RemoteConfig;
 using Marovelle.Puzzle.LevelPlay;
 using Marovelle.Puzzle.Levels;
 using Marovelle.Puzzle.Play;
+using Marovelle.Screens.Transition;
 using Marovelle.Services.Ads;
 
 namespace Marovelle.Game.Tests.Puzzle.LevelPlay;
@@ -62,6 +63,7 @@ internal sealed class PlayWorld : IDisposable
                 new LevelDesignInstaller(sceneObjects?.Invoke(Buttons.SceneObjects) ?? Buttons.SceneObjects),
                 new LevelPlayInstaller(),
                 new GameInstaller(),
+                new NoSetInstaller(),
                 new OverridesInstaller(this, overrides));
         }
         catch (InstallationException)
