@@ -29,16 +29,18 @@ public sealed class MainScene : ISceneFactory
     {
         var root = new SceneObject("Views");
         var manager = root.AddComponent<ViewManager>();
-        manager.StartupView = ViewConstants.Menu;
+        manager.StartupView = ViewConstants.Splash;
         for (int index = 0; index < ViewConstants.Count; index++)
             manager.Views.Add(BuildView(root, index));
         EffectsSceneBuilder.Build(manager.Views[ViewConstants.Gameboard].canvas, new Random());
+        var views = manager.Views;
+        views[ViewConstants.Splash] = TitleViewBuilder.Build(views[ViewConstants.Splash], views[ViewConstants.Menu]);
 
         var navigation = root.AddComponent<ViewManagerInstaller>();
         navigation.ViewManager = manager;
         var context = root.AddComponent<SceneContext>();
-        context.Installers.Add(new BackKeyInstaller());
         context.Installers.Add(navigation);
+        context.Installers.AddRange(GameContextBuilder.Build(root, MenuViewBuilder.Build(views[ViewConstants.Menu].canvas.RectTransform)));
 
         var advertising = new SceneObject("Advertising");
         advertising.AddComponent<SceneContext>().Installers.Add(new AdsInstaller());

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Marovelle.Board.Effects;
+using Marovelle.Core.Navigation;
 using Marovelle.Engine.Animation;
 using Marovelle.Engine.Ui;
 using Marovelle.Engine.Ui.Controls;
+using Marovelle.Engine.Ui.Events;
 using Marovelle.Screens.Title;
 
 namespace Marovelle.Scenes;
@@ -19,12 +21,14 @@ public static class TitleViewBuilder
     public const string GameName = "Marovelle";
 
 
-    /// <summary>Builds the title's tree on the view's object and returns its controller.</summary>
-    public static SplashController Build(RectTransform view, RectTransform menuView)
+    /// <summary>Builds the title's tree on its view's canvas and returns the view with its controller.</summary>
+    public static ViewManager.View Build(ViewManager.View title, ViewManager.View menu)
     {
-        ArgumentNullException.ThrowIfNull(view);
-        ArgumentNullException.ThrowIfNull(menuView);
+        var view = title.canvas.RectTransform;
+        var menuView = menu.canvas.RectTransform;
         var controller = view.SceneObject.AddComponent<SplashController>();
+        if (view.SceneObject.GetComponent<GraphicRaycaster>() is { } raycaster)
+            controller.Raycasters.Add(raycaster);
 
         view.Node("Name", new Vector2(0.5f, 0.84f), new Vector2(1000f, 220f)).Shadowed(8f).Label(GameName, 150, Color.White);
         BuildEarth(view.Node("Earth", new Vector2(0.5f, 0.56f), new Vector2(760f, 760f)), controller);
@@ -32,7 +36,7 @@ public static class TitleViewBuilder
         controller._playButton = BuildPlayButton(view.Node("PlayButton", new Vector2(0.5f, 0.2f), new Vector2(440f, 210f)));
         controller._animations = Intro(view);
         controller._backToSplashButton = BuildBackButton(menuView.Node("BackToTitle", new Vector2(0f, 1f), new Vector2(150f, 150f), new Vector2(110f, -110f)));
-        return controller;
+        return new ViewManager.View(title.canvas, title.camera, controller);
     }
 
     private static void BuildEarth(RectTransform earth, SplashController controller)

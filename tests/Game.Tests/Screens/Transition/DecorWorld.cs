@@ -162,7 +162,6 @@ internal sealed class DecorWorld : IDisposable
         var navigation = root.AddComponent<ViewManagerInstaller>();
         navigation.ViewManager = manager;
         var context = root.AddComponent<SceneContext>();
-        context.Installers.Add(new BackKeyInstaller());
         context.Installers.Add(navigation);
         context.Installers.Add(new SceneBindings(this));
         context.Installers.Add(new SetInstaller());
@@ -183,6 +182,7 @@ internal sealed class DecorWorld : IDisposable
     {
         public void InstallBindings(Binder binder)
         {
+            binder.BindInterfacesAndSelfTo<NativeBackClickEnableStream>().AsSingle();
             binder.Bind<ILevelSelectedStream>().FromInstance(world.Levels);
             binder.Bind<IDirectDifficultySelectedStream>().FromInstance(new DirectDifficultyStream(world.DirectDifficulties));
             binder.Bind<IDifficultySelectionStream>().FromInstance(new DifficultySelectionStream(world.DifficultySelection));
