@@ -35,7 +35,6 @@ public sealed class BootWindowTests(DisplayServer display)
     private const int FrameLimit = 1200;
 
     private static readonly RaylibColor MorningSky = new(94, 168, 230, 255);
-    private static readonly RaylibColor MainBackground = new(28, 33, 61, 255);
 
     [SkippableFact]
     public void TwoStartsBootThroughTheFilledGaugeKeepTheProfileAndReadTheEditedRemoteConfigAfterAFetch()
@@ -52,7 +51,7 @@ public sealed class BootWindowTests(DisplayServer display)
             Assert.Equal(0f, first.GaugeWhenShown);
             Assert.True(first.GaugeFullest >= AsyncOperation.ReadyProgress, $"the gauge only reached {first.GaugeFullest}");
             AssertGaugeDrawnFull(first.GaugePicture);
-            AssertPixel(first.MainPicture, Width / 2, Height / 2, MainBackground);
+            AssertSea(first.MainPicture, Width / 2, Height / 2);
 
             Assert.NotNull(first.ProfileId);
             Assert.Equal(first.ProfileId, storedAfterFirst);
@@ -104,6 +103,21 @@ public sealed class BootWindowTests(DisplayServer display)
             foreach (int x in new[] { left + ((right - left) / 10), left + ((right - left) * 8 / 10) })
                 Assert.True(IsGold(GetImageColor(image, x, y)), $"the gauge is not filled at x {x}");
             Assert.False(IsGold(GetImageColor(image, left + ((right - left) * 97 / 100), y)), "the gauge is filled beyond the load");
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
+    /// <summary>The main scene opens on the title, whose earth stands in the middle of the window.</summary>
+    private static void AssertSea(string path, int x, int y)
+    {
+        var image = LoadImage(path);
+        try
+        {
+            var color = GetImageColor(image, x, y);
+            Assert.True(color.B > color.R + 80 && color.B > color.G + 40, string.Create(CultureInfo.InvariantCulture, $"{path} at ({x}, {y}) is ({color.R}, {color.G}, {color.B}), not the earth's sea"));
         }
         finally
         {

@@ -34,6 +34,9 @@ public sealed class SceneInjection : IDisposable
             scenes.SceneUnloaded.Subscribe(OnSceneUnloaded));
     }
 
+    /// <summary>The context of a loaded scene, or null when the scene has none (not loaded, or already ended).</summary>
+    public InjectionContext? ContextOf(Scene scene) => _contexts.GetValueOrDefault(scene);
+
     /// <summary>Stops following scene loads and ends the contexts of the scenes still loaded.</summary>
     public void Dispose()
     {

@@ -28,7 +28,7 @@ public sealed class DecorScene(int world) : ISceneFactory
 
     // Where each layer rests, and how far it stands off when hidden and while a level is played.
     private static readonly Layer Clouds = new("Clouds", new Vector2(0f, 0f), new Vector2(0f, 3f), new Vector2(0f, 0.6f));
-    private static readonly Layer Landmark = new("Landmark", new Vector2(1.25f, -3.55f), new Vector2(0f, -5f), new Vector2(0f, -1.4f));
+    private static readonly Layer Landmark = new("Landmark", new Vector2(1.5f, -4.3f), new Vector2(0f, -5f), new Vector2(0f, -1.4f));
     private static readonly Layer Skyline = new("Skyline", new Vector2(0f, -5f), new Vector2(0f, -3.5f), new Vector2(0f, -1f));
 
     public string Name => $"Decor{world + 1}";
@@ -45,7 +45,7 @@ public sealed class DecorScene(int world) : ISceneFactory
         Cloud(clouds, "world/cloud_1", new Vector2(-1.6f, 3.3f), 0.7f, 0.12f);
         Cloud(clouds, "world/cloud_3", new Vector2(1.9f, 2.4f), 0.8f, 0.08f);
         Cloud(clouds, "world/cloud_2", new Vector2(0.3f, 4.1f), 0.55f, 0.15f);
-        Picture(LayerObject(root, Landmark), "Picture", $"world/landmark_{world + 1}", Vector2.Zero, new Vector2(0.62f, 0.62f), -80);
+        Picture(LayerObject(root, Landmark), "Picture", $"world/landmark_{world + 1}", Vector2.Zero, new Vector2(0.55f, 0.55f), -80);
         Picture(LayerObject(root, Skyline), "Picture", $"world/skyline_{world + 1}", Vector2.Zero, Vector2.One, -70);
     }
 

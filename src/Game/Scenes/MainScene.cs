@@ -40,6 +40,7 @@ public sealed class MainScene : ISceneFactory
         navigation.ViewManager = manager;
         var context = root.AddComponent<SceneContext>();
         context.Installers.Add(navigation);
+        context.Installers.Add(SettingsViewBuilder.Build(views[ViewConstants.Settings].canvas.RectTransform));
         context.Installers.AddRange(GameContextBuilder.Build(root, MenuViewBuilder.Build(views[ViewConstants.Menu].canvas.RectTransform)));
 
         var advertising = new SceneObject("Advertising");

@@ -30,7 +30,8 @@ public static class TitleViewBuilder
         if (view.SceneObject.GetComponent<GraphicRaycaster>() is { } raycaster)
             controller.Raycasters.Add(raycaster);
 
-        view.Node("Name", new Vector2(0.5f, 0.84f), new Vector2(1000f, 220f)).Shadowed(8f).Label(GameName, 150, Color.White);
+        var name = view.Node("Name", new Vector2(0.5f, 0.86f), new Vector2(860f, 230f)).Picture("ui/popup_ribbon", ImageType.Sliced);
+        name.Node("Label", new Vector2(0.5f, 0.54f), new Vector2(800f, 200f)).Shadowed(5f).Label(GameName, 128, Color.White);
         BuildEarth(view.Node("Earth", new Vector2(0.5f, 0.56f), new Vector2(760f, 760f)), controller);
         controller._progression = BuildGauge(view.Node("Gauge", new Vector2(0.5f, 0.2f), new Vector2(640f, 64f)));
         controller._playButton = BuildPlayButton(view.Node("PlayButton", new Vector2(0.5f, 0.2f), new Vector2(440f, 210f)));
@@ -44,6 +45,7 @@ public static class TitleViewBuilder
         var spin = earth.Fill("Spin");
         controller._earthRotate = spin.SceneObject.AddComponent<Rotate>();
         var picture = earth.Fill("Picture").Picture("world/earth");
+        earth.Node("Plane", new Vector2(0.86f, 0.9f), new Vector2(220f, 220f)).Picture("world/plane").LocalEulerAngles = new Vector3(0f, 0f, 14f);
         var view = earth.SceneObject.AddComponent<EarthSpinView>();
         view.Spin = spin;
         view.Picture = picture;

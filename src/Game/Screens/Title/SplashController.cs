@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reactive;
 using System.Reactive.Linq;
+using Marovelle.Board.Animation;
 using Marovelle.Board.Effects;
 using Marovelle.Core.Boot;
 using Marovelle.Core.Navigation;
@@ -30,10 +31,6 @@ public sealed class SplashController : ViewBehavior
 {
     public const int TweenCapacity = 200;
     public const int SequenceCapacity = 100;
-    public const float GaugeGrowthStop = 0.8f;
-    public const float GaugeGrowthRate = 0.1f;
-    public const float ConfigGaugeBonus = 0.2f;
-    public const float ConfigGaugeLimit = 0.5f;
     public const float PulseScale = 1.05f;
     public const float PulseHalfPeriod = 0.25f;
 
@@ -54,6 +51,7 @@ public sealed class SplashController : ViewBehavior
     private ObservableRemoteConfig _remoteConfig = null!;
     private BootHandOver _handOver = null!;
     private Logger _log = null!;
+    private readonly LoadingGauge _gauge = new();
     private Sequence? _pulse;
 
     /// <summary>The loading gauge: its fill amount is <see cref="LoadingPecent"/>.</summary>
@@ -71,15 +69,7 @@ public sealed class SplashController : ViewBehavior
     /// <summary>On the menu: shown while no difficulty is selected, it leads back here.</summary>
     public Button? _backToSplashButton;
 
-    public float LoadingPecent
-    {
-        get => _progression?.FillAmount ?? 0f;
-        set
-        {
-            if (_progression is not null)
-                _progression.FillAmount = value;
-        }
-    }
+    public float LoadingPecent => _gauge.Value;
 
     [Inject]
     public void Construct(
@@ -142,16 +132,11 @@ public sealed class SplashController : ViewBehavior
         ArgumentNullException.ThrowIfNull(user);
         var curtainLoaded = _transitionSetLoadingStream.Take(1);
         var setLoaded = _setLoadedStream.Where(static index => index >= 0).Take(1).Select(static _ => Unit.Default);
-        var configArrived = _remoteConfigStream.Take(1).Do(_ =>
-        {
-            if (LoadingPecent < ConfigGaugeLimit)
-                LoadingPecent += ConfigGaugeBonus;
-        }).Select(static _ => Unit.Default);
+        var configArrived = _remoteConfigStream.Take(1).Do(_ => UpdateGauge(_gauge.ConfigArrived)).Select(static _ => Unit.Default);
         var designArrived = _levelDesignReadyStream.Take(1).Do(design =>
         {
             _loadSetSubject.OnNext(WorldToShow(user, design));
-            if (LoadingPecent < GaugeGrowthStop)
-                LoadingPecent = GaugeGrowthStop;
+            UpdateGauge(_gauge.DesignArrived);
         });
 
         var ready = Observable.CombineLatest(curtainLoaded, setLoaded, configArrived, designArrived, static (_, _, _, design) => design)
@@ -169,7 +154,7 @@ public sealed class SplashController : ViewBehavior
             .AddTo(this);
         FrameObservable.EveryUpdate()
             .TakeUntil(ready)
-            .Subscribe(_ => GrowGauge())
+            .Subscribe(_ => UpdateGauge(_gauge.Grow))
             .AddTo(this);
 
         _playButton?.OnClickAsObservable().Subscribe(_ => _levelSelectedStream.SelectFirstLevel()).AddTo(this);
@@ -187,19 +172,20 @@ public sealed class SplashController : ViewBehavior
         return world;
     }
 
-    private void GrowGauge()
+    private void UpdateGauge(Action change)
     {
-        if (LoadingPecent < GaugeGrowthStop)
-            LoadingPecent += (1f - LoadingPecent) * GaugeGrowthRate;
+        change();
+        if (_progression is not null)
+            _progression.FillAmount = _gauge.Value;
     }
 
     private IObservable<Unit> PlayIntro() => Observable.Defer(() =>
     {
         _setManager.ShowCurrentSet();
-        LoadingPecent = 1f;
+        UpdateGauge(_gauge.Fill);
         if (_animations is null || !_animations.Play())
             return Observable.Return(Unit.Default).Do(_ => Welcome());
-        return Board.Animation.LegacyAnimationExtension.WhilePlaying(_animations).Do(_ =>
+        return _animations.WhilePlaying().Do(_ =>
         {
             if (_animations.DefaultClip is { } intro)
                 _animations.Sample(intro.Name, intro.Length);
@@ -224,6 +210,7 @@ public sealed class SplashController : ViewBehavior
             .Append(button.ScaleTo(1f, PulseHalfPeriod))
             .SetLoops(int.MaxValue)
             .OnComplete(() => button.LocalScale = Vector3.One);
+        _pulse.Play();
     }
 
     private void StartEarth()

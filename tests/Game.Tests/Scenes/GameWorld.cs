@@ -1,0 +1,150 @@
+using System.Reactive;
+using System.Reactive.Concurrency;
+using Marovelle.Core.Boot;
+using Marovelle.Core.Navigation;
+using Marovelle.Core.Settings;
+using Marovelle.Engine.Hosting;
+using Marovelle.Engine.Assets;
+using Marovelle.Engine.Injection;
+using Marovelle.Engine.Localization;
+using Marovelle.Engine.Logging;
+using Marovelle.Engine.Objects;
+using Marovelle.Engine.Storage;
+using Marovelle.Engine.Testing;
+using Marovelle.Engine.Ui;
+using Marovelle.Game.Tests.Content;
+using Marovelle.Game.Tests.Platform;
+using Marovelle.Platform;
+using Marovelle.Platform.Ads.Simulated;
+using Marovelle.Puzzle.Levels;
+using Marovelle.Scenes;
+
+namespace Marovelle.Game.Tests.Scenes;
+
+/// <summary>
+/// The game's application context as the composition root builds it, on a headless loop with the shipped
+/// assets and the build's scenes, started at the main scene; dictionaries are read at once on the main
+/// thread; stored settings can be written before the start.
+/// </summary>
+internal sealed class GameWorld : IDisposable
+{
+    private readonly ServicesFixture _services = new();
+    private readonly InjectionContext _application;
+    private readonly SceneInjection _sceneInjection;
+    private readonly Localizer _localizer;
+    private readonly IDisposable _localization;
+    private readonly CultureScope _culture = new("en-US");
+
+    public GameWorld(Action<IKeyValueStore>? seed = null)
+    {
+        Store = FileKeyValueStore.Open(_services.DataFolder, Log);
+        seed?.Invoke(Store);
+        Assets = new AssetRegistry(Log, ShippedAssets.Folder);
+        HeadlessAssets.RegisterLoaders(Assets, Log);
+        _localizer = new Localizer(TermTable.Load(Assets, Log), Languages.English, Log);
+        _localization = ScriptLocalization.Use(_localizer);
+        _application = InjectionContext.CreateApplication(
+            new InlineBindings(binder =>
+            {
+                binder.Bind<Logger>().FromInstance(Log);
+                binder.Bind<DataFolder>().FromInstance(_services.DataFolder);
+                binder.Bind<IKeyValueStore>().FromInstance(Store);
+                binder.Bind<AssetRegistry>().FromInstance(Assets);
+                binder.Bind<Localizer>().FromInstance(_localizer);
+                binder.Bind<TimeProvider>().FromInstance(_services.Time);
+                binder.Bind<UiSystem>().FromInstance(Host.Ui);
+                binder.Bind<IScheduler>().WithId(LevelDesignReadyStream.DictionaryWorkerId).FromInstance(ImmediateScheduler.Instance);
+            }),
+            new DesktopServicesInstaller(),
+            new SimulatedAdsInstaller(_services.DataFolder, Log),
+            new ProjectInstaller());
+        _sceneInjection = new SceneInjection(_application, Host.Loop.Scenes);
+        GameScenes.Register(Host.Loop.Scenes);
+        Host.Loop.Scenes.LoadSceneAsync(GameScenes.Main);
+        Host.Step(2);
+    }
+
+    public HeadlessHost Host { get; } = new();
+
+    public CapturingLogSink Sink => _services.Sink;
+
+    public Logger Log => _services.Log;
+
+    public FileKeyValueStore Store { get; }
+
+    public AssetRegistry Assets { get; }
+
+    public ViewManager Views => Find<ViewManager>();
+
+    public bool InputAllowed => Views.GetBehaviorForView(Views.CurrentView) is { } view
+        ? view.Raycasters.TrueForAll(static raycaster => raycaster.Enabled)
+        : Views.Views[Views.CurrentView].canvas.GetComponent<Engine.Ui.Events.GraphicRaycaster>()!.Enabled;
+
+    /// <summary>Runs frames until the title has said it is ready (at most 10 seconds of frames).</summary>
+    public bool StepUntilTitleReady() => Host.StepUntil(() => Sink.MessagesAt(LogLevel.Info).Contains("The title is ready"), maxFrames: 600);
+
+    /// <summary>A service of the main scene's context.</summary>
+    public T Resolve<T>()
+        where T : class
+    {
+        var probe = new Probe<T>();
+        using var child = _sceneInjection.ContextOf(Host.Loop.Scenes.GetLoadedScene(GameScenes.Main)!)!.CreateChild(new InlineBindings(binder => binder.QueueForInject(probe)));
+        return probe.Value;
+    }
+
+    /// <summary>The "WelcomeDone" signal as the game's views hear it.</summary>
+    public IObservable<Unit> WelcomeDone()
+    {
+        var probe = new WelcomeProbe();
+        using var child = _application.CreateChild(new InlineBindings(binder => binder.QueueForInject(probe)));
+        return probe.Value;
+    }
+
+    /// <summary>The first component of that type in the loaded scenes, inactive objects included.</summary>
+    public T Find<T>()
+        where T : Component
+    {
+        var found = new List<T>();
+        foreach (var scene in Host.Loop.Scenes.LoadedScenes)
+            scene.GetComponentsInScene(found, includeInactive: true);
+        return found[0];
+    }
+
+    public SceneObject FindObject(string name)
+    {
+        var found = new List<RectTransform>();
+        foreach (var scene in Host.Loop.Scenes.LoadedScenes)
+            scene.GetComponentsInScene(found, includeInactive: true);
+        return found.First(rect => rect.SceneObject.Name == name).SceneObject;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        _sceneInjection.Dispose();
+        _application.Dispose();
+        _localization.Dispose();
+        _localizer.Dispose();
+        Assets.Dispose();
+        _services.Dispose();
+        _culture.Dispose();
+    }
+
+    private sealed class InlineBindings(Action<Binder> install) : IInstaller
+    {
+        public void InstallBindings(Binder binder) => install(binder);
+    }
+
+    private sealed class WelcomeProbe
+    {
+        [Inject(Id = ProjectInstaller.WelcomeDoneId)]
+        public IObservable<Unit> Value = null!;
+    }
+
+    private sealed class Probe<T>
+        where T : class
+    {
+        [Inject]
+        public T Value = null!;
+    }
+}
