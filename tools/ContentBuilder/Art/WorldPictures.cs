@@ -38,8 +38,6 @@ internal static class WorldPictures
             canvas.DrawCircle(16, 16, 14, paint);
         });
         yield return new Picture("world/curtain", CurtainSize, CurtainSize, Curtain);
-        foreach (var decor in DecorPictures.All())
-            yield return decor;
     }
 
     private static void Earth(SKCanvas canvas)
