@@ -3,6 +3,7 @@ using Marovelle.Engine.Assets;
 using Marovelle.Engine.Animation;
 using Marovelle.Engine.Objects;
 using Marovelle.Engine.Scenes;
+using Marovelle.Engine.Ui;
 using Marovelle.Engine.World;
 using Marovelle.Screens.Transition;
 
@@ -10,7 +11,7 @@ namespace Marovelle.Scenes;
 
 /// <summary>
 /// One world's decor set (build index 4 + world), drawn in the world behind the views: the world's sky,
-/// drifting clouds, its landmark and its skyline. The set waits below the screen until told to enter; it
+/// drifting clouds, a hazy far copy of its skyline and the skyline itself. The set waits below the screen until told to enter; it
 /// settles a little lower while a level is played, so the board stands clear, and sinks when it leaves.
 /// </summary>
 public sealed class DecorScene(int world) : ISceneFactory
@@ -28,8 +29,10 @@ public sealed class DecorScene(int world) : ISceneFactory
 
     // Where each layer rests, and how far it stands off when hidden and while a level is played.
     private static readonly Layer Clouds = new("Clouds", new Vector2(0f, 0f), new Vector2(0f, 3f), new Vector2(0f, 0.6f));
-    private static readonly Layer Landmark = new("Landmark", new Vector2(1.5f, -4.3f), new Vector2(0f, -5f), new Vector2(0f, -1.4f));
-    private static readonly Layer Skyline = new("Skyline", new Vector2(0f, -5f), new Vector2(0f, -3.5f), new Vector2(0f, -1f));
+    private static readonly Layer FarSkyline = new("FarSkyline", new Vector2(-1.2f, -3.9f), new Vector2(0f, -4f), new Vector2(0f, -1.4f));
+    private static readonly Layer Skyline = new("Skyline", new Vector2(0.4f, -5.05f), new Vector2(0f, -3.6f), new Vector2(0f, -1f));
+
+    private static readonly Color Haze = new(1f, 1f, 1f, 0.5f);
 
     public string Name => $"Decor{world + 1}";
 
@@ -40,13 +43,13 @@ public sealed class DecorScene(int world) : ISceneFactory
         root.AddComponent<Animator>().Controller = Controller();
         root.AddComponent<RegisterToSetManager>();
 
-        Picture(root, "Sky", $"world/sky_{world + 1}", Vector2.Zero, new Vector2(150f, 2f), -100);
+        Picture(root, "Sky", $"world/sky_{world + 1}", Vector2.Zero, new Vector2(300f, 2.05f), -100);
         var clouds = LayerObject(root, Clouds);
         Cloud(clouds, "world/cloud_1", new Vector2(-1.6f, 3.3f), 0.7f, 0.12f);
         Cloud(clouds, "world/cloud_3", new Vector2(1.9f, 2.4f), 0.8f, 0.08f);
         Cloud(clouds, "world/cloud_2", new Vector2(0.3f, 4.1f), 0.55f, 0.15f);
-        Picture(LayerObject(root, Landmark), "Picture", $"world/landmark_{world + 1}", Vector2.Zero, new Vector2(0.55f, 0.55f), -80);
-        Picture(LayerObject(root, Skyline), "Picture", $"world/skyline_{world + 1}", Vector2.Zero, Vector2.One, -70);
+        Picture(LayerObject(root, FarSkyline), "Picture", $"decor/skyline_{world + 1}", Vector2.Zero, new Vector2(1.25f, 1.1f), -80).Color = Haze;
+        Picture(LayerObject(root, Skyline), "Picture", $"decor/skyline_{world + 1}", Vector2.Zero, new Vector2(1.45f, 1.45f), -70);
     }
 
     /// <summary>Hidden until "Enter"; lowered while "Gameboard" or "EndOfGame" holds; "Exit" sinks it from anywhere.</summary>
@@ -85,7 +88,7 @@ public sealed class DecorScene(int world) : ISceneFactory
         var clip = new AnimationClip(name);
         // The far layers lead, the skyline follows a little later.
         float stagger = length * 0.15f;
-        foreach (var (layer, delay) in new[] { (Clouds, 0f), (Landmark, stagger), (Skyline, stagger * 0.5f) })
+        foreach (var (layer, delay) in new[] { (Clouds, 0f), (FarSkyline, stagger), (Skyline, stagger * 0.5f) })
         {
             Vector2 start = from(layer), end = to(layer);
             float endTime = Math.Max(length - stagger + delay, 0f);
@@ -121,7 +124,7 @@ public sealed class DecorScene(int world) : ISceneFactory
     private static void Cloud(SceneObject clouds, string sprite, Vector2 position, float scale, float speed)
     {
         var cloud = Picture(clouds, "Cloud", sprite, position, new Vector2(scale, scale), -90);
-        cloud.Color = new Engine.Ui.Color(1f, 1f, 1f, 0.92f);
+        cloud.Color = new Color(1f, 1f, 1f, 0.92f);
         cloud.SceneObject.AddComponent<DecorDrift>().Speed = speed;
     }
 
