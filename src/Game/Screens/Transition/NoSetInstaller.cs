@@ -2,7 +2,10 @@ using Marovelle.Engine.Injection;
 
 namespace Marovelle.Screens.Transition;
 
-/// <summary>The stand-ins of a scene without decor: no set is ever shown and no change of world needs the curtain.</summary>
+/// <summary>
+/// The stand-ins of a scene without decor: no set is ever shown and no change of world needs the curtain. The
+/// loaded-set stream is the usual one over loads that come before any world is wanted, so it only gives -1.
+/// </summary>
 public sealed class NoSetInstaller : IInstaller
 {
     public void InstallBindings(Binder binder)
@@ -10,7 +13,7 @@ public sealed class NoSetInstaller : IInstaller
         ArgumentNullException.ThrowIfNull(binder);
         binder.BindInterfacesAndSelfTo<No.NoSetManager>().AsSingle();
         binder.BindInterfacesAndSelfTo<No.SetLoadingStream>().AsSingle();
-        binder.BindInterfacesAndSelfTo<No.SetLoadedStream>().AsSingle();
+        binder.BindInterfacesAndSelfTo<SetLoadedStream>().AsSingle();
         binder.BindInterfacesAndSelfTo<No.TransitionSetLoadingStream>().AsSingle();
         binder.BindInterfacesAndSelfTo<No.TransitionStateStream>().AsSingle();
         binder.BindInterfacesAndSelfTo<WantToLoadSetSubject>().AsSingle();

@@ -1,6 +1,5 @@
 using System.Reactive;
 using System.Reactive.Linq;
-using Marovelle.Core.Reactive;
 using Marovelle.Engine.Injection;
 using Marovelle.Engine.Logging;
 using Marovelle.Engine.Scenes;
@@ -51,11 +50,6 @@ public sealed class SetLoadingStream : ISetLoadingStream
             return Observable.Never<AsyncOperation>();
         }
 
-        return Observable.Defer(() =>
-        {
-            var operation = scenes.LoadSceneAsync(DecorSets.SceneIndexOf(world), LoadSceneMode.Additive);
-            operation.AllowSceneActivation = false;
-            return operation.AsObservable(AsyncOperation.ReadyProgress);
-        });
+        return HeldSceneLoad.Of(scenes, DecorSets.SceneIndexOf(world));
     }
 }

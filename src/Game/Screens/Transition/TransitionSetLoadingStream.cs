@@ -1,6 +1,5 @@
 using System.Reactive;
 using System.Reactive.Linq;
-using Marovelle.Core.Reactive;
 using Marovelle.Engine.Injection;
 using Marovelle.Engine.Logging;
 using Marovelle.Engine.Scenes;
@@ -42,12 +41,7 @@ public sealed class TransitionSetLoadingStream : ITransitionSetLoadingStream
             return Observable.Return(Unit.Default);
         }
 
-        return Observable.Defer(() =>
-            {
-                var operation = scenes.LoadSceneAsync(DecorSets.TransitionSetScenesIndex, LoadSceneMode.Additive);
-                operation.AllowSceneActivation = false;
-                return operation.AsObservable(AsyncOperation.ReadyProgress);
-            })
+        return HeldSceneLoad.Of(scenes, DecorSets.TransitionSetScenesIndex)
             .ObserveOnMainThread()
             .Do(setManager.FinishTransitionSetLoading)
             .Select(static _ => Unit.Default);
