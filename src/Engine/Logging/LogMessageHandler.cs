@@ -3,10 +3,17 @@ using System.Runtime.CompilerServices;
 
 namespace Marovelle.Engine.Logging;
 
-/// <summary>Builds a console line from an interpolated string only when its level reaches the sinks.</summary>
+/// <summary>
+/// Builds a console line from an interpolated string only when its level reaches the sinks. A value whose
+/// text runs past <see cref="MaxValueLength"/> characters is cut there, so a damaged file or an odd setting
+/// quoted in a message cannot turn one line into megabytes.
+/// </summary>
 [InterpolatedStringHandler]
 public ref struct LogMessageHandler
 {
+    /// <summary>The most characters of one interpolated value a line keeps.</summary>
+    public const int MaxValueLength = 300;
+
     private DefaultInterpolatedStringHandler _builder;
 
     public LogMessageHandler(int literalLength, int formattedCount, Logger logger, LogLevel level, out bool isEnabled)
@@ -21,7 +28,13 @@ public ref struct LogMessageHandler
 
     public void AppendLiteral(string value) => _builder.AppendLiteral(value);
 
-    public void AppendFormatted<T>(T value) => _builder.AppendFormatted(value);
+    public void AppendFormatted<T>(T value)
+    {
+        if (value is IFormattable)
+            _builder.AppendFormatted(value);
+        else
+            AppendFormatted(value?.ToString());
+    }
 
     public void AppendFormatted<T>(T value, string? format) => _builder.AppendFormatted(value, format);
 
@@ -29,9 +42,21 @@ public ref struct LogMessageHandler
 
     public void AppendFormatted<T>(T value, int alignment, string? format) => _builder.AppendFormatted(value, alignment, format);
 
-    public void AppendFormatted(ReadOnlySpan<char> value) => _builder.AppendFormatted(value);
+    public void AppendFormatted(ReadOnlySpan<char> value)
+    {
+        if (value.Length <= MaxValueLength)
+        {
+            _builder.AppendFormatted(value);
+            return;
+        }
 
-    public void AppendFormatted(string? value) => _builder.AppendFormatted(value);
+        _builder.AppendFormatted(value[..MaxValueLength]);
+        _builder.AppendLiteral("… (");
+        _builder.AppendFormatted(value.Length - MaxValueLength);
+        _builder.AppendLiteral(" more characters)");
+    }
+
+    public void AppendFormatted(string? value) => AppendFormatted(value.AsSpan());
 
     internal string ToStringAndClear() => _builder.ToStringAndClear();
 }

@@ -10,6 +10,9 @@ namespace Marovelle.Engine.Logging;
 /// </summary>
 public sealed class Logger
 {
+    /// <summary>The most characters of one line's message the sinks receive.</summary>
+    public const int MaxLineLength = 4 * LogMessageHandler.MaxValueLength;
+
     private readonly Lock _sinksGate = new();
     private volatile ILogSink[] _sinks;
 
@@ -81,6 +84,9 @@ public sealed class Logger
     {
         if (!IsEnabled(level))
             return;
+        // Lines built by hand are cut too, past the length of a few interpolated values.
+        if (message.Length > MaxLineLength)
+            message = string.Concat(message.AsSpan(0, MaxLineLength), $"… ({message.Length - MaxLineLength} more characters)");
         var entry = new LogEntry(level, message, exception);
         foreach (var sink in _sinks)
             sink.Write(entry);

@@ -15,6 +15,7 @@ internal sealed class StoredSettingsFile
     public const string DamagedSuffix = ".damaged";
 
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
+    private static readonly byte[] Utf8ByteOrderMark = [0xEF, 0xBB, 0xBF];
 
     private readonly Logger _log;
 
@@ -121,7 +122,7 @@ internal sealed class StoredSettingsFile
         damage = null;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            using var document = JsonDocument.Parse(WithoutByteOrderMark(File.ReadAllBytes(path)));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 damage = "not a JSON object";
@@ -137,12 +138,23 @@ internal sealed class StoredSettingsFile
             damage = exception.Message;
             return false;
         }
+        catch (InvalidOperationException exception)
+        {
+            // A key or text that is not valid Unicode (bad UTF-8, a lone surrogate escape) cannot be read back.
+            damage = exception.Message;
+            values.Clear();
+            return false;
+        }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             damage = exception.Message;
             return false;
         }
     }
+
+    // An editor may save the file with a UTF-8 byte-order mark, which the JSON reader does not accept.
+    private static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith(Utf8ByteOrderMark) ? bytes.AsMemory(Utf8ByteOrderMark.Length) : bytes;
 
     private void AddValue(Dictionary<string, StoredValue> values, JsonProperty member)
     {

@@ -1,3 +1,4 @@
+using System.Text;
 using Marovelle.Engine.Logging;
 using Marovelle.Engine.Testing;
 
@@ -61,6 +62,20 @@ public sealed class LoggerTests
         }
 
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Fact]
+    public void AValueTooLongForOneLineIsCutWithTheCountOfWhatWasLeftOut()
+    {
+        string huge = new('x', 5_000);
+        object holder = new StringBuilder(huge);
+
+        _log.Warning($"value \"{huge}\" from {holder}");
+
+        string expectedValue = new string('x', LogMessageHandler.MaxValueLength) + "… (4700 more characters)";
+        Assert.Equal($"value \"{expectedValue}\" from {expectedValue}", _console.Entries.Single().Message);
+        _log.Error(huge);
+        Assert.Equal(new string('x', Logger.MaxLineLength) + "… (3800 more characters)", _console.Entries[^1].Message);
     }
 
     [Fact]

@@ -69,6 +69,9 @@ public sealed class FileKeyValueStoreTests : IDisposable
         { "emptied", path => Truncate(path, 0) },
         { "not an object", path => File.WriteAllText(path, "[1, 2]") },
         { "missing", path => File.Delete(path) },
+        { "invalid UTF-8 in a text", path => File.WriteAllBytes(path, [.. "{\"level\": 3, \"name\": \""u8, 0xC3, 0x28, .. "\"}"u8]) },
+        { "lone surrogate in a text", path => File.WriteAllText(path, "{\"level\": 3, \"name\": \"\\ud800\"}") },
+        { "lone surrogate in a key", path => File.WriteAllText(path, "{\"level\": 3, \"\\udc00\": 1}") },
     };
 
     [Theory]
@@ -87,6 +90,17 @@ public sealed class FileKeyValueStoreTests : IDisposable
         Assert.True(reopened.GetInt("level") == 1, damage);
         var warning = Assert.Single(_console.MessagesAt(LogLevel.Warning));
         Assert.Contains("previous copy", warning, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AByteOrderMarkIsReadLikeAnyOtherFile()
+    {
+        File.WriteAllBytes(SettingsPath, [0xEF, 0xBB, 0xBF, .. "{\"level\": 4}"u8]);
+
+        var store = Open();
+
+        Assert.Equal(4, store.GetInt("level"));
+        Assert.Empty(_console.MessagesAt(LogLevel.Warning));
     }
 
     [Fact]

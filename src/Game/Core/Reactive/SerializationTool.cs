@@ -11,7 +11,13 @@ public static class SerializationTool
     /// The decompressed bytes of gzip data, in a stream positioned at its start. Corrupt data throws
     /// <see cref="InvalidDataException"/>.
     /// </summary>
-    public static MemoryStream Decompress(byte[] input)
+    public static MemoryStream Decompress(byte[] input) => Decompress(input, long.MaxValue);
+
+    /// <summary>
+    /// As <see cref="Decompress(byte[])"/>, refusing with <see cref="InvalidDataException"/> data that inflates
+    /// past <paramref name="maxLength"/> bytes, so a small damaged or hostile file cannot fill the memory.
+    /// </summary>
+    public static MemoryStream Decompress(byte[] input, long maxLength)
     {
         var output = new MemoryStream();
         try
@@ -21,7 +27,11 @@ public static class SerializationTool
             var chunk = new byte[ChunkSize];
             int read;
             while ((read = gzip.Read(chunk, 0, chunk.Length)) > 0)
+            {
+                if (output.Length + read > maxLength)
+                    throw new InvalidDataException($"The data inflates past {maxLength} bytes.");
                 output.Write(chunk, 0, read);
+            }
         }
         catch
         {

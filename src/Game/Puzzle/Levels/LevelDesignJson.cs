@@ -112,7 +112,7 @@ public static class LevelDesignJson
 
         int width = level.boardSize.X;
         int height = level.boardSize.Y;
-        if (width < 1 || height < 1 || width * height > MaxCells)
+        if (width < 1 || height < 1 || (long)width * height > MaxCells)
         {
             return string.Format(CultureInfo.InvariantCulture, "board size {0} is not between 1 and {1} cells", level.boardSize, MaxCells);
         }

@@ -9,6 +9,9 @@ namespace Marovelle.Puzzle.Lexicon;
 /// </summary>
 public static class DictionaryFile
 {
+    /// <summary>The largest node dump a dictionary may inflate to; the biggest shipped one is about a tenth of it.</summary>
+    public const long MaxInflatedBytes = 16 * 1024 * 1024;
+
     /// <summary>The file bytes of a trie. The same trie always gives the same bytes.</summary>
     public static byte[] Write(ByteTrie trie)
     {
@@ -27,7 +30,7 @@ public static class DictionaryFile
     public static ByteTrie Read(byte[] data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        using MemoryStream inflated = SerializationTool.Decompress(data);
+        using MemoryStream inflated = SerializationTool.Decompress(data, MaxInflatedBytes);
         return ByteTrie.Deserialize(inflated);
     }
 }

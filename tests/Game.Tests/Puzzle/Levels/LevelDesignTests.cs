@@ -140,6 +140,7 @@ public sealed class LevelDesignTests
         { "short board", """{ "list": [ { "dictionary": "en_words", "list": [ { "completeWords": ["AB"], "board": "A", "boardSize": { "x": 2, "y": 1 }, "boardState": [ {"x":0,"y":0}, {"x":1,"y":0} ] } ] } ] }""" },
         { "short word map", """{ "list": [ { "dictionary": "en_words", "list": [ { "completeWords": ["AB"], "board": "AB", "boardSize": { "x": 2, "y": 1 }, "boardState": [] } ] } ] }""" },
         { "too many cells", """{ "list": [ { "dictionary": "en_words", "list": [ { "completeWords": ["AB"], "board": "AB", "boardSize": { "x": 16, "y": 16 } } ] } ] }""" },
+        { "cell count past the integer range", """{ "list": [ { "dictionary": "en_words", "list": [ { "completeWords": ["AB"], "board": "", "boardSize": { "x": 65536, "y": 65536 } } ] } ] }""" },
         { "no hidden word", """{ "list": [ { "dictionary": "en_words", "list": [ { "completeWords": [], "board": "AB", "boardSize": { "x": 2, "y": 1 }, "boardState": [ {"x":0,"y":0}, {"x":1,"y":0} ] } ] } ] }""" },
         { "null level", """{ "list": [ { "dictionary": "en_words", "list": [ null ] } ] }""" },
     };

@@ -70,6 +70,7 @@ public sealed class DictionaryFileTests
         { "not gzip at all", [0x00, 0x00, 0x01, 0x41, 0x80, 0x00] },
         { "truncated gzip", Gzip(0x00, 0x00, 0x01, (byte)'A', 0x80, 0x00)[..12] },
         { "nesting deeper than a word can be", Gzip(DeepChain(300)) },
+        { "inflates past the size limit", Gzip([0x00, 0x00, 0x01, (byte)'A', 0x80, 0x00, .. new byte[DictionaryFile.MaxInflatedBytes]]) },
     };
 
     [Theory]
