@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Marovelle.App;
+using Marovelle.Engine.Hosting;
 using static Raylib_cs.Raylib;
 
 namespace Marovelle.Window.Tests;
@@ -50,13 +52,53 @@ public sealed class GameExecutableTests(DisplayServer display)
         }
     }
 
-    private static Process StartGame(params string[] arguments)
+    [Fact]
+    public void ASecondGameOnAFolderInUseSaysSoAndLeavesItsFilesAlone()
+    {
+        var dataFolder = Directory.CreateTempSubdirectory("marovelle-locked-").FullName;
+        var settings = Path.Combine(dataFolder, "settings.json");
+        File.WriteAllText(settings, "{\"VT_GUID\": \"kept\"}");
+        using (DataFolderLock.TryAcquire(new DataFolder(dataFolder)))
+        {
+            using var game = StartGame("--data-dir", dataFolder);
+            var errors = game.StandardError.ReadToEnd();
+            game.WaitForExit();
+
+            Assert.Equal(GameRunner.ExitFailure, game.ExitCode);
+            Assert.Contains("already running on the data folder", errors, StringComparison.Ordinal);
+        }
+
+        Assert.Equal("{\"VT_GUID\": \"kept\"}", File.ReadAllText(settings));
+        Assert.Equal(
+            [DataFolderLock.FileName, "settings.json"],
+            Directory.EnumerateFiles(dataFolder, "*", SearchOption.AllDirectories).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Directory.Delete(dataFolder, recursive: true);
+    }
+
+    [Fact]
+    public void ADisplayThatDoesNotAnswerEndsTheRunWithOneLine()
+    {
+        var dataFolder = Directory.CreateTempSubdirectory("marovelle-nodisplay-").FullName;
+        using var game = StartGame(new Dictionary<string, string> { ["DISPLAY"] = ":4321" }, "--data-dir", dataFolder);
+        var errors = game.StandardError.ReadToEnd();
+        game.WaitForExit();
+        Directory.Delete(dataFolder, recursive: true);
+
+        Assert.Equal(GameRunner.ExitFailure, game.ExitCode);
+        Assert.Contains("the X display \":4321\" does not answer", errors, StringComparison.Ordinal);
+    }
+
+    private static Process StartGame(params string[] arguments) => StartGame(new Dictionary<string, string>(), arguments);
+
+    private static Process StartGame(Dictionary<string, string> environment, params string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Marovelle.dll"));
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
