@@ -2,6 +2,7 @@ using BenchmarkDotNet.Running;
 using Marovelle.Benchmarks;
 using Marovelle.Benchmarks.Atlases;
 using Marovelle.Benchmarks.Drawing;
+using Marovelle.Benchmarks.Effects;
 using Marovelle.Benchmarks.Puzzle;
 
 if (args is [DictionaryReport.Command])
@@ -19,6 +20,10 @@ else if (args is [AtlasViewReport.Command])
 else if (args is [DrawingReport.Command])
 {
     DrawingReport.Run();
+}
+else if (args is [EffectsReport.Command])
+{
+    EffectsReport.Run();
 }
 else
 {
