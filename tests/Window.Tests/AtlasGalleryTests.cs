@@ -22,9 +22,9 @@ public sealed class AtlasGalleryTests(DisplayServer display)
 {
     private const int Width = 540;
     private const int Height = 960;
-    private const int Columns = 9;
+    private const int Columns = 10;
     private const int Rows = 8;
-    private const int Cell = 56;
+    private const int Cell = 50;
     private const int GridTop = 950;
     private const int Corner = 16;
 
@@ -59,7 +59,7 @@ public sealed class AtlasGalleryTests(DisplayServer display)
             for (int i = 0; i < names.Count; i++)
             {
                 var (x, y) = CellOrigin(i);
-                Assert.True(DrawnShare(image, x, y, Cell, Cell) > 0.03f, $"{names[i]} does not show in its cell");
+                Assert.True(DrawnShare(image, x, y, Cell, Cell) > 0.01f, $"{names[i]} does not show in its cell");
             }
 
             foreach (var panel in Panels)

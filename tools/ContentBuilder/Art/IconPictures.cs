@@ -8,6 +8,17 @@ namespace Marovelle.ContentBuilder.Art;
 /// </summary>
 internal static class IconPictures
 {
+    private static readonly (float X, float Y, float Scale)[] CoinsFew = [(8, 40, 0.55f), (40, 36, 0.55f), (24, 10, 0.55f)];
+
+    private static readonly (float X, float Y, float Scale)[] CoinsMany =
+        [(0, 52, 0.48f), (26, 54, 0.48f), (52, 52, 0.48f), (13, 30, 0.48f), (39, 30, 0.48f), (26, 6, 0.48f)];
+
+    private static readonly (float X, float Y, float Scale)[] CoinsHeap =
+    [
+        (-2, 60, 0.42f), (20, 62, 0.42f), (42, 62, 0.42f), (60, 60, 0.42f), (9, 40, 0.42f), (31, 42, 0.42f),
+        (52, 40, 0.42f), (20, 20, 0.42f), (42, 20, 0.42f), (31, 0, 0.42f),
+    ];
+
     public static IEnumerable<Picture> All()
     {
         yield return Glyphs.White("icons/close", (c, _, s) =>
@@ -129,7 +140,21 @@ internal static class IconPictures
         });
         yield return Glyphs.Item("icons/gift", Gift);
         yield return Glyphs.Item("icons/hand", Hand) with { Pivot = [0.47f, 0.9f] };
+        yield return Glyphs.White("icons/no_ads", (c, f, s) =>
+        {
+            c.DrawRoundRect(new SKRect(12, 30, 62, 70), 9, 9, f);
+            using var lens = Glyphs.Polyline(true, (66, 44), (88, 32), (88, 68), (66, 56));
+            c.DrawPath(lens, f);
+            // A gap is cut around the slash so it reads apart from the camera.
+            using var cut = Paints.Stroke(ArtPalette.White, Glyphs.StrokeWeight * 2.2f);
+            cut.BlendMode = SKBlendMode.Clear;
+            c.DrawLine(16, 16, 84, 84, cut);
+            c.DrawLine(16, 16, 84, 84, s);
+        });
         yield return Glyphs.Item("icons/coin", Coin);
+        yield return Glyphs.Item("icons/coins_few", c => Pile(c, CoinsFew));
+        yield return Glyphs.Item("icons/coins_many", c => Pile(c, CoinsMany));
+        yield return Glyphs.Item("icons/coins_heap", c => Pile(c, CoinsHeap));
         yield return Glyphs.Item("icons/star", c => Star(c, filled: true));
         yield return Glyphs.Item("icons/star_empty", c => Star(c, filled: false));
         yield return Glyphs.Item("icons/hint", Bulb);
@@ -202,6 +227,19 @@ internal static class IconPictures
         using var arc = new SKPath();
         arc.AddArc(new SKRect(18, 17, 82, 81), 200, 60);
         canvas.DrawPath(arc, shine);
+    }
+
+    /// <summary>Coins drawn back to front at the given grid positions and sizes, for the shop's growing packs.</summary>
+    private static void Pile(SKCanvas canvas, (float X, float Y, float Scale)[] coins)
+    {
+        foreach (var (x, y, scale) in coins)
+        {
+            canvas.Save();
+            canvas.Translate(x, y);
+            canvas.Scale(scale);
+            Coin(canvas);
+            canvas.Restore();
+        }
     }
 
     private static void Star(SKCanvas canvas, bool filled)
