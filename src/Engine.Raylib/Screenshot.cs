@@ -28,7 +28,7 @@ public static class Screenshot
         {
             if (ExportImage(image, fullPath))
                 return true;
-            log.Error($"Cannot write the screenshot {fullPath} (the name must end in .png)");
+            log.Error($"Cannot write the screenshot {fullPath}: the folder is missing or not writable");
             return false;
         }
         finally

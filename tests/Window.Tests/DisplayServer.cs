@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.InteropServices;
 
 namespace Marovelle.Window.Tests;
@@ -6,7 +7,8 @@ namespace Marovelle.Window.Tests;
 /// <summary>
 /// The X display the window tests draw on: the one in DISPLAY when set, else an own Xvfb started for the
 /// test run (it picks a free display number and reports it once it accepts clients), else none, with the
-/// reason the tests are skipped.
+/// reason the tests are skipped. <see cref="StartSeparate"/> starts one more, of a given screen size, for
+/// a game started as its own process.
 /// </summary>
 public sealed class DisplayServer : IDisposable
 {
@@ -15,9 +17,14 @@ public sealed class DisplayServer : IDisposable
     private readonly Process? _xvfb;
 
     public DisplayServer()
+        : this("1920x2048", useExisting: true)
+    {
+    }
+
+    private DisplayServer(string screenSize, bool useExisting)
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing))
+        if (useExisting && !string.IsNullOrEmpty(existing))
         {
             Display = existing;
             return;
@@ -30,7 +37,7 @@ public sealed class DisplayServer : IDisposable
             return;
         }
 
-        var start = new ProcessStartInfo(program, "-displayfd 1 -screen 0 1920x2048x24 -nolisten tcp")
+        var start = new ProcessStartInfo(program, $"-displayfd 1 -screen 0 {screenSize}x24 -nolisten tcp")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -49,10 +56,15 @@ public sealed class DisplayServer : IDisposable
         }
 
         Display = ":" + number.Trim();
+        if (!useExisting)
+            return;
         // The window's native code reads the process environment, which .NET's own copy does not reach.
         Environment.SetEnvironmentVariable("DISPLAY", Display);
         _ = SetNativeEnvironment("DISPLAY", Display, 1);
     }
+
+    /// <summary>An Xvfb of its own with a <paramref name="width"/> x <paramref name="height"/> screen, which this process does not draw on.</summary>
+    public static DisplayServer StartSeparate(int width, int height) => new(string.Create(CultureInfo.InvariantCulture, $"{width}x{height}"), useExisting: false);
 
     /// <summary>The display the tests use, or null when there is none.</summary>
     public string? Display { get; }

@@ -5,7 +5,6 @@ using Marovelle.Engine.Logging;
 using Marovelle.Engine.Raylib;
 using Marovelle.Engine.Ui;
 using Marovelle.Engine.Ui.Rendering;
-using static Marovelle.Window.Tests.WindowFixture;
 using static Raylib_cs.Raylib;
 using Font = Marovelle.Engine.Ui.Fonts.Font;
 
@@ -14,6 +13,7 @@ namespace Marovelle.Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class ViewWindowTests(DisplayServer display)
 {
+    private const int FrameBudget = 300;
     private const int SteadyFrames = 120;
 
     [SkippableFact]
@@ -115,6 +115,20 @@ public sealed class ViewWindowTests(DisplayServer display)
         long before = GC.GetAllocatedBytesForCurrentThread();
         RunFrames(host, frames);
         return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private static void RunFrames(WindowHost host, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+            host.RunFrame();
+    }
+
+    /// <summary>Runs frames until the condition holds, within a frame budget (the X server delivers input between frames).</summary>
+    private static bool RunUntil(WindowHost host, Func<bool> condition)
+    {
+        for (int i = 0; i < FrameBudget && !condition(); i++)
+            host.RunFrame();
+        return condition();
     }
 
     private sealed class InlineBindings(UiSystem ui, Logger log) : IInstaller

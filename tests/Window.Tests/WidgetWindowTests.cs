@@ -4,7 +4,6 @@ using Marovelle.Engine.Logging;
 using Marovelle.Engine.Raylib;
 using Marovelle.Engine.Ui;
 using Marovelle.Styles.Data;
-using static Marovelle.Window.Tests.WindowFixture;
 using static Raylib_cs.Raylib;
 
 namespace Marovelle.Window.Tests;
@@ -13,6 +12,8 @@ namespace Marovelle.Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class WidgetWindowTests(DisplayServer display)
 {
+    private const int FrameBudget = 300;
+
     [SkippableFact]
     public void TheSwitchFlipsOnARealClickAndFollowsARealDrag()
     {
@@ -26,7 +27,12 @@ public sealed class WidgetWindowTests(DisplayServer display)
         using (var host = WindowFixture.Open(display, log, 540, 960, title))
         {
             using var assets = new AssetRegistry(new Logger(log));
-            var gallery = OpenGallery(host, assets, new Logger(log));
+            RaylibAssets.RegisterLoaders(assets, new Logger(log));
+            using var palettes = new WorldPalettes(assets, new Logger(log));
+            var gallery = new WidgetGallery(assets, palettes);
+            host.Loop.Scenes.Register(1, "Widgets", _ => gallery.Build());
+            host.Loop.Scenes.LoadSceneAsync(1);
+            RunFrames(host, 3);
             gallery.Switch.SetSelected(false);
             gallery.Switch.AsObservable().Subscribe(sides.Add);
             RunFrames(host, 2);
@@ -84,7 +90,12 @@ public sealed class WidgetWindowTests(DisplayServer display)
         {
             Assert.Equal((width, height), (GetScreenWidth(), GetScreenHeight()));
             using var assets = new AssetRegistry(new Logger(log));
-            var gallery = OpenGallery(host, assets, new Logger(log));
+            RaylibAssets.RegisterLoaders(assets, new Logger(log));
+            using var palettes = new WorldPalettes(assets, new Logger(log));
+            var gallery = new WidgetGallery(assets, palettes);
+            host.Loop.Scenes.Register(1, "Widgets", _ => gallery.Build());
+            host.Loop.Scenes.LoadSceneAsync(1);
+            RunFrames(host, 4);
             tile = gallery.Tile.RectTransform.GetScreenBounds();
             scale = host.Loop.Screen.Height / 1920f;
             left = WindowSizing.ContentColumns(width, height, 1080f / 1920f).Left;
@@ -147,14 +158,16 @@ public sealed class WidgetWindowTests(DisplayServer display)
         }
     }
 
-    /// <summary>Loads the gallery as the window's scene and runs its first frames.</summary>
-    private static WidgetGallery OpenGallery(WindowHost host, AssetRegistry assets, Logger log)
+    private static void RunFrames(WindowHost host, int frames)
     {
-        RaylibAssets.RegisterLoaders(assets, log);
-        var gallery = new WidgetGallery(assets, new WorldPalettes(assets, log));
-        host.Loop.Scenes.Register(1, "Widgets", _ => gallery.Build());
-        host.Loop.Scenes.LoadSceneAsync(1);
-        RunFrames(host, 4);
-        return gallery;
+        for (int i = 0; i < frames; i++)
+            host.RunFrame();
+    }
+
+    private static bool RunUntil(WindowHost host, Func<bool> condition)
+    {
+        for (int i = 0; i < FrameBudget && !condition(); i++)
+            host.RunFrame();
+        return condition();
     }
 }

@@ -13,22 +13,5 @@ internal static class WindowFixture
         return new WindowHost(new WindowOptions { Width = width, Height = height, Title = title, TargetFramesPerSecond = 0 }, new Logger(log));
     }
 
-    /// <summary>How many frames a test waits for the X server to deliver its input.</summary>
-    public const int FrameBudget = 300;
-
-    public static void RunFrames(WindowHost host, int frames)
-    {
-        for (int i = 0; i < frames; i++)
-            host.RunFrame();
-    }
-
-    /// <summary>Runs frames until the condition holds, within <see cref="FrameBudget"/> (the X server delivers input between frames).</summary>
-    public static bool RunUntil(WindowHost host, Func<bool> condition)
-    {
-        for (int i = 0; i < FrameBudget && !condition(); i++)
-            host.RunFrame();
-        return condition();
-    }
-
-    public static string TemporaryPng(string name) => Path.Combine(Path.GetTempPath(), "marovelle-window-tests", $"{name}-{Environment.ProcessId}.png");
+    public static string TemporaryPng(string name) => TestFileFolder.File($"{name}.png");
 }

@@ -18,7 +18,10 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     public RaylibAudioBackend(Logger log)
     {
-        InitAudioDevice();
+        ArgumentNullException.ThrowIfNull(log);
+        // Probing for a device prints its findings to the terminal; they belong in the log.
+        foreach (var line in NativeOutput.Capture(InitAudioDevice))
+            log.Debug($"Audio device probe: {line}");
         IsAvailable = IsAudioDeviceReady();
         if (!IsAvailable)
             log.Warning("No audio device could be opened; the game runs without sound");

@@ -8,7 +8,6 @@ using Marovelle.Engine.Ui.Events;
 using Marovelle.Platform.Ads.Simulated;
 using Marovelle.Platform.Toasts;
 using Marovelle.Services.Ads;
-using Marovelle.Styles.Widgets;
 
 namespace Marovelle.Scenes;
 
@@ -64,7 +63,6 @@ public sealed class MainScene : ISceneFactory
         scaler.ReferenceResolution = ReferenceResolution;
         scaler.ScreenMatchMode = ScreenMatchMode.MatchWidthOrHeight;
         scaler.MatchWidthOrHeight = 1f;
-        viewObject.AddComponent<HighRatioScreenCorrector>();
         var raycaster = viewObject.AddComponent<GraphicRaycaster>();
         ViewBehavior? controller = index == ViewConstants.Menu ? viewObject.AddComponent<MenuController>() : null;
         controller?.Raycasters.Add(raycaster);

@@ -32,7 +32,7 @@ public sealed class DesktopRemoteConfigBridge : FirebaseBridge
     }
 
     protected override void OnConfigure(bool isDebug) =>
-        _log.Info($"Remote configuration served from {_files.SourcePath}{(isDebug ? " (debug build)" : string.Empty)}");
+        _log.Info($"Remote configuration served from {_files.SourcePath}{(File.Exists(_files.SourcePath) ? string.Empty : " (absent: built-in values)")}{(isDebug ? " (debug build)" : string.Empty)}");
 
     public override bool ActivateFetched()
     {

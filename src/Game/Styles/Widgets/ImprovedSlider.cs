@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Marovelle.Engine.Objects;
+using Marovelle.Engine.Time;
 using Marovelle.Engine.Ui;
 using Marovelle.Engine.Ui.Controls;
 using Marovelle.Engine.Ui.Events;
@@ -16,8 +17,11 @@ namespace Marovelle.Styles.Widgets;
 public sealed class ImprovedSlider : UiBehaviour, IPointerUpHandler
 {
     private readonly StringBuilder _builder = new();
-    private RealTimeGlide _glide;
+    private float _targetValue;
+    private float _startingValue;
+    private double _timePressed;
     private bool _beenDragging;
+    private bool _animating;
     private bool _isListening;
 
     public Slider? Slider { get; set; }
@@ -53,7 +57,8 @@ public sealed class ImprovedSlider : UiBehaviour, IPointerUpHandler
     {
         if (Slider is null)
             return;
-        float target;
+        _timePressed = GameLoop.Current.Time.RealtimeSinceStartup;
+        _startingValue = Slider.Value;
         if (_beenDragging)
         {
             float normalized = Slider.NormalizedValue;
@@ -65,19 +70,19 @@ public sealed class ImprovedSlider : UiBehaviour, IPointerUpHandler
                 snapped = rest < step * 0.5f ? normalized - rest : normalized + (step - rest);
             }
 
-            target = snapped * Slider.MaxValue;
+            _targetValue = snapped * Slider.MaxValue;
         }
         else
         {
-            target = Slider.Value < Slider.MaxValue ? Slider.MaxValue : Slider.MinValue;
+            _targetValue = Slider.Value < Slider.MaxValue ? Slider.MaxValue : Slider.MinValue;
         }
 
-        _glide.Start(Slider.Value, target, SnapTime);
+        _animating = true;
     }
 
     protected override void Start()
     {
-        _glide.Stop();
+        _animating = false;
         if (Slider is not null && !_isListening)
         {
             _isListening = true;
@@ -89,10 +94,21 @@ public sealed class ImprovedSlider : UiBehaviour, IPointerUpHandler
 
     protected override void Update()
     {
-        if (!_glide.IsRunning || Slider is null)
+        if (!_animating || Slider is null)
             return;
-        Slider.Value = _glide.Sample();
-        Refresh();
+
+        double elapsed = GameLoop.Current.Time.RealtimeSinceStartup - _timePressed;
+        if (elapsed < SnapTime)
+        {
+            Slider.Value = Lerp(_startingValue, _targetValue, (float)(elapsed / SnapTime));
+            Refresh();
+        }
+        else
+        {
+            _animating = false;
+            Slider.Value = _targetValue;
+        }
+
         _beenDragging = false;
     }
 
