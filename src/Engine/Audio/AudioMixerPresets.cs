@@ -6,6 +6,15 @@ namespace Marovelle.Engine.Audio;
 /// </summary>
 public sealed class AudioMixerPresets
 {
+    /// <summary>Where the game's presets ship.</summary>
+    public const string AssetPath = "sounds/mixer.json";
+
+    /// <summary>The group the music tracks play through.</summary>
+    public const string MusicGroup = "Music";
+
+    /// <summary>The group the sound effects play through.</summary>
+    public const string EffectsGroup = "Effects";
+
     public AudioMixerPreset[] snapshots = [];
 
     /// <summary>The preset of that name as a snapshot, or null when there is none.</summary>

@@ -52,11 +52,11 @@ public sealed class ShippedSoundTests
         var console = new CapturingLogSink();
         using var assets = new AssetRegistry(new Logger(console), ShippedAssets.Folder);
 
-        var presets = assets.LoadJson<AudioMixerPresets>("sounds/mixer.json")!;
+        var presets = assets.LoadJson<AudioMixerPresets>(AudioMixerPresets.AssetPath)!;
 
-        Assert.Equal(0f, presets.Find("Mute")!.GroupVolumes["Music"]);
-        Assert.True(presets.Find("Menu")!.GroupVolumes["Music"] > presets.Find("Game")!.GroupVolumes["Music"]);
-        Assert.Equal(1f, presets.Find("Game")!.GroupVolumes["Effects"]);
+        Assert.Equal(0f, presets.Find("Mute")!.GroupVolumes[AudioMixerPresets.MusicGroup]);
+        Assert.True(presets.Find("Menu")!.GroupVolumes[AudioMixerPresets.MusicGroup] > presets.Find("Game")!.GroupVolumes[AudioMixerPresets.MusicGroup]);
+        Assert.Equal(1f, presets.Find("Game")!.GroupVolumes[AudioMixerPresets.EffectsGroup]);
         Assert.Null(presets.Find("Loud"));
         Assert.Empty(console.Entries);
     }

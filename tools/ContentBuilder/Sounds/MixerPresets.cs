@@ -8,11 +8,6 @@ namespace Marovelle.ContentBuilder.Sounds;
 /// </summary>
 internal static class MixerPresets
 {
-    public const string Path = "sounds/mixer.json";
-
-    public const string MusicGroup = "Music";
-    public const string EffectsGroup = "Effects";
-
     public static AudioMixerPresets Default => new()
     {
         snapshots =
@@ -26,6 +21,6 @@ internal static class MixerPresets
     private static AudioMixerPreset Preset(string name, float music, float effects) => new()
     {
         name = name,
-        groups = new Dictionary<string, float>(StringComparer.Ordinal) { [MusicGroup] = music, [EffectsGroup] = effects },
+        groups = new Dictionary<string, float>(StringComparer.Ordinal) { [AudioMixerPresets.MusicGroup] = music, [AudioMixerPresets.EffectsGroup] = effects },
     };
 }

@@ -1,3 +1,4 @@
+using Marovelle.Engine.Audio;
 using Marovelle.Engine.Storage;
 
 namespace Marovelle.ContentBuilder.Sounds;
@@ -32,7 +33,7 @@ public static class SoundsCommand
             Write(output, Path.Combine(assetsFolder, "music", loop.Name + ".wav"), samples, MusicSampleRate);
         }
 
-        string mixer = Path.Combine(assetsFolder, MixerPresets.Path);
+        string mixer = Path.Combine(assetsFolder, AudioMixerPresets.AssetPath);
         File.WriteAllText(mixer, PlainRecordJson.ToJson(MixerPresets.Default, indented: true) + "\n");
         output.WriteLine($"{mixer}: {MixerPresets.Default.snapshots.Length} mixer presets");
         return 0;
