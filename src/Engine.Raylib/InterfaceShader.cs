@@ -1,4 +1,5 @@
 using System.Numerics;
+using Marovelle.Engine.Ui;
 using Marovelle.Engine.Ui.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -7,9 +8,9 @@ namespace Marovelle.Engine.Raylib;
 
 /// <summary>
 /// The shader every interface batch draws with: texture times vertex colour, interpolated in perspective
-/// (a vertex's W scales its clip position), then the batch's mask: the alpha of a shape picture looked up
-/// from the pixel's position (nine-sliced where the mask's image is), and a fade towards the edges of a
-/// soft rectangle. Multiply blending needs the
+/// (a vertex's W scales its clip position), then the batch's mask: the alpha of up to two shape pictures
+/// looked up from the pixel's position (nine-sliced where the mask's image is), and a fade towards the
+/// edges of a soft rectangle. Multiply blending needs the
 /// colour pulled towards white by its alpha, which the blend unit cannot do, so the shader does it.
 /// Uniforms are only sent when they change; the program is ours alone, so they stay set between batches.
 /// </summary>
@@ -36,14 +37,22 @@ internal sealed class InterfaceShader : IDisposable
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
-        uniform sampler2D shapeTexture;
-        uniform int hasShape;
-        uniform vec3 shapeRowX;
-        uniform vec3 shapeRowY;
-        uniform vec4 shapeUv;
-        uniform vec4 shapeEdges;
-        uniform vec4 shapeUvEdges;
-        uniform int isShapeFlipped;
+        uniform sampler2D innerTexture;
+        uniform int innerIsShaped;
+        uniform vec3 innerRowX;
+        uniform vec3 innerRowY;
+        uniform vec4 innerUv;
+        uniform vec4 innerEdges;
+        uniform vec4 innerUvEdges;
+        uniform int innerIsFlipped;
+        uniform sampler2D outerTexture;
+        uniform int outerIsShaped;
+        uniform vec3 outerRowX;
+        uniform vec3 outerRowY;
+        uniform vec4 outerUv;
+        uniform vec4 outerEdges;
+        uniform vec4 outerUvEdges;
+        uniform int outerIsFlipped;
         uniform int hasSoftEdge;
         uniform vec4 softArea;
         uniform vec2 softness;
@@ -59,22 +68,25 @@ internal sealed class InterfaceShader : IDisposable
                 return 1.0 - ((1.0 - n) / high * uvHigh);
             return uvLow + ((n - low) / max(1.0 - low - high, 0.00001) * (1.0 - uvLow - uvHigh));
         }
+        // The alpha a shape keeps at this pixel: its picture's, inside its rectangle, nothing outside.
+        float shapeAlpha(sampler2D shape, vec3 pixel, vec3 rowX, vec3 rowY, vec4 uvArea, vec4 edges, vec4 uvEdges, int isFlipped)
+        {
+            vec2 n = vec2(dot(rowX, pixel), dot(rowY, pixel));
+            vec2 inside = step(0.0, n) * step(n, vec2(1.0));
+            vec2 f = vec2(slice(n.x, edges.x, edges.z, uvEdges.x, uvEdges.z), slice(n.y, edges.y, edges.w, uvEdges.y, uvEdges.w));
+            vec2 uv = mix(uvArea.xy, uvArea.zw, f);
+            if (isFlipped == 1)
+                uv.y = 1.0 - uv.y;
+            return texture(shape, uv).a * inside.x * inside.y;
+        }
         void main()
         {
             vec4 color = texture(texture0, fragTexCoord) * fragColor;
             vec3 pixel = vec3(gl_FragCoord.xy, 1.0);
-            if (hasShape == 1)
-            {
-                vec2 n = vec2(dot(shapeRowX, pixel), dot(shapeRowY, pixel));
-                vec2 inside = step(0.0, n) * step(n, vec2(1.0));
-                vec2 f = vec2(
-                    slice(n.x, shapeEdges.x, shapeEdges.z, shapeUvEdges.x, shapeUvEdges.z),
-                    slice(n.y, shapeEdges.y, shapeEdges.w, shapeUvEdges.y, shapeUvEdges.w));
-                vec2 uv = mix(shapeUv.xy, shapeUv.zw, f);
-                if (isShapeFlipped == 1)
-                    uv.y = 1.0 - uv.y;
-                color.a *= texture(shapeTexture, uv).a * inside.x * inside.y;
-            }
+            if (innerIsShaped == 1)
+                color.a *= shapeAlpha(innerTexture, pixel, innerRowX, innerRowY, innerUv, innerEdges, innerUvEdges, innerIsFlipped);
+            if (outerIsShaped == 1)
+                color.a *= shapeAlpha(outerTexture, pixel, outerRowX, outerRowY, outerUv, outerEdges, outerUvEdges, outerIsFlipped);
             if (hasSoftEdge == 1)
             {
                 vec2 distance = min(pixel.xy - softArea.xy, softArea.zw - pixel.xy);
@@ -88,23 +100,19 @@ internal sealed class InterfaceShader : IDisposable
         }
         """;
 
-    private const int ShapeTextureSlot = 1;
+    private const int InnerShapeSlot = 1;
+    private const int OuterShapeSlot = 2;
 
     private readonly Shader _shader;
     private readonly int _mvp;
-    private readonly int _hasShape;
-    private readonly int _shapeRowX;
-    private readonly int _shapeRowY;
-    private readonly int _shapeUv;
-    private readonly int _shapeEdges;
-    private readonly int _shapeUvEdges;
-    private readonly int _isShapeFlipped;
+    private readonly ShapeUniforms _inner;
+    private readonly ShapeUniforms _outer;
     private readonly int _hasSoftEdge;
     private readonly int _softArea;
     private readonly int _softness;
     private readonly int _isMultiply;
-    private DrawMask _appliedMask;
-    private bool _appliedFlip;
+    private Rect _appliedSoftArea;
+    private Vector2 _appliedSoftness;
     private bool _appliedMultiply;
     private Matrix4x4 _appliedMvp;
 
@@ -117,21 +125,14 @@ internal sealed class InterfaceShader : IDisposable
         TexCoordAttribute = GetShaderLocationAttrib(_shader, "vertexTexCoord");
         ColorAttribute = GetShaderLocationAttrib(_shader, "vertexColor");
         _mvp = GetShaderLocation(_shader, "mvp");
-        _hasShape = GetShaderLocation(_shader, "hasShape");
-        _shapeRowX = GetShaderLocation(_shader, "shapeRowX");
-        _shapeRowY = GetShaderLocation(_shader, "shapeRowY");
-        _shapeUv = GetShaderLocation(_shader, "shapeUv");
-        _shapeEdges = GetShaderLocation(_shader, "shapeEdges");
-        _shapeUvEdges = GetShaderLocation(_shader, "shapeUvEdges");
-        _isShapeFlipped = GetShaderLocation(_shader, "isShapeFlipped");
         _hasSoftEdge = GetShaderLocation(_shader, "hasSoftEdge");
         _softArea = GetShaderLocation(_shader, "softArea");
         _softness = GetShaderLocation(_shader, "softness");
         _isMultiply = GetShaderLocation(_shader, "isMultiply");
         Rlgl.EnableShader(_shader.Id);
         SetInt(GetShaderLocation(_shader, "texture0"), 0);
-        SetInt(GetShaderLocation(_shader, "shapeTexture"), ShapeTextureSlot);
-        SetInt(_hasShape, 0);
+        _inner = new ShapeUniforms(_shader, "inner", InnerShapeSlot);
+        _outer = new ShapeUniforms(_shader, "outer", OuterShapeSlot);
         SetInt(_hasSoftEdge, 0);
         SetInt(_isMultiply, 0);
         Rlgl.DisableShader();
@@ -145,8 +146,11 @@ internal sealed class InterfaceShader : IDisposable
 
     public int ColorAttribute { get; }
 
-    /// <summary>Makes the program current and brings its uniforms up to date; <paramref name="flipShapeV"/> is true for a shape stored top row first.</summary>
-    public void Use(in Matrix4x4 mvp, in DrawMask mask, uint shapeTextureId, bool flipShapeV, bool isMultiply)
+    /// <summary>
+    /// Makes the program current and brings its uniforms up to date. The shapes come with their GL textures
+    /// and whether those are stored top row first.
+    /// </summary>
+    public void Use(in Matrix4x4 mvp, in DrawMask mask, (uint Id, bool IsFlipped) inner, (uint Id, bool IsFlipped) outer, bool isMultiply)
     {
         Rlgl.EnableShader(_shader.Id);
         if (mvp != _appliedMvp)
@@ -161,51 +165,30 @@ internal sealed class InterfaceShader : IDisposable
             _appliedMultiply = isMultiply;
         }
 
-        if (mask.HasShape)
-        {
-            Rlgl.ActiveTextureSlot(ShapeTextureSlot);
-            Rlgl.EnableTexture(shapeTextureId);
-            Rlgl.ActiveTextureSlot(0);
-        }
-
-        if (mask == _appliedMask && flipShapeV == _appliedFlip)
+        _inner.Apply(mask.Shape, inner.Id, inner.IsFlipped);
+        _outer.Apply(mask.OuterShape, outer.Id, outer.IsFlipped);
+        var softness = mask.HasSoftEdge ? mask.Softness : Vector2.Zero;
+        if (softness == _appliedSoftness && (softness == Vector2.Zero || mask.SoftArea == _appliedSoftArea))
             return;
-        if (mask.HasShape != _appliedMask.HasShape)
-            SetInt(_hasShape, mask.HasShape ? 1 : 0);
-        if (mask.HasShape)
-            SetShape(mask, flipShapeV);
-        if (mask.HasSoftEdge != _appliedMask.HasSoftEdge)
-            SetInt(_hasSoftEdge, mask.HasSoftEdge ? 1 : 0);
+        SetInt(_hasSoftEdge, mask.HasSoftEdge ? 1 : 0);
         if (mask.HasSoftEdge)
         {
             var area = mask.SoftArea;
             SetVector(_softArea, new Vector4(area.XMin, area.YMin, area.XMax, area.YMax));
-            SetVector(_softness, mask.Softness);
+            SetVector(_softness, softness);
         }
 
-        _appliedMask = mask;
-        _appliedFlip = flipShapeV;
+        _appliedSoftArea = mask.SoftArea;
+        _appliedSoftness = softness;
     }
 
     public void Dispose() => UnloadShader(_shader);
 
-    private static unsafe void SetInt(int location, int value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Int, 1);
+    internal static unsafe void SetInt(int location, int value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Int, 1);
 
-    private static unsafe void SetVector(int location, Vector2 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec2, 1);
+    internal static unsafe void SetVector(int location, Vector2 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec2, 1);
 
-    private static unsafe void SetVector(int location, Vector3 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
+    internal static unsafe void SetVector(int location, Vector3 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
 
-    private static unsafe void SetVector(int location, Vector4 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec4, 1);
-
-    private void SetShape(in DrawMask mask, bool flipV)
-    {
-        var m = mask.PixelToShape;
-        var uv = mask.ShapeUv;
-        SetVector(_shapeRowX, new Vector3(m.M11, m.M21, m.M31));
-        SetVector(_shapeRowY, new Vector3(m.M12, m.M22, m.M32));
-        SetVector(_shapeUv, new Vector4(uv.XMin, uv.YMin, uv.XMax, uv.YMax));
-        SetVector(_shapeEdges, mask.ShapeEdges);
-        SetVector(_shapeUvEdges, mask.ShapeUvEdges);
-        SetInt(_isShapeFlipped, flipV ? 1 : 0);
-    }
+    internal static unsafe void SetVector(int location, Vector4 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec4, 1);
 }

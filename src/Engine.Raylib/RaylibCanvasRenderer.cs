@@ -63,7 +63,7 @@ public sealed class RaylibCanvasRenderer : ICanvasRenderer, IDisposable
         _stream ??= new VertexStream(_shader);
         var mask = batch.Mask;
         var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
-        _shader.Use(mvp, mask, TextureIdOf(mask.Shape), mask.Shape is not RaylibRenderTexture, batch.Blend == BlendMode.Multiply);
+        _shader.Use(mvp, mask, ShapeTexture(mask.Shape), ShapeTexture(mask.OuterShape), batch.Blend == BlendMode.Multiply);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(TextureIdOf(batch.Texture));
         _stream.Submit(batch.Vertices, batch.Indices, CurrentTargetHeight(), batch.Texture is not RaylibRenderTexture);
@@ -115,6 +115,8 @@ public sealed class RaylibCanvasRenderer : ICanvasRenderer, IDisposable
         if (_targets.Count > 0)
             BeginTextureMode(_targets.Peek().Handle);
     }
+
+    private static (uint Id, bool IsFlipped) ShapeTexture(in MaskShape shape) => (TextureIdOf(shape.Texture), shape.Texture is not RaylibRenderTexture);
 
     private static uint TextureIdOf(Texture? texture) => texture switch
     {

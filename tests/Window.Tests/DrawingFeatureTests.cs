@@ -14,7 +14,7 @@ namespace Marovelle.Window.Tests;
 
 /// <summary>
 /// One view with each drawing feature in its own corner of a 540 x 960 window: a disc-shaped mask cut by a
-/// rectangle mask and a nine-sliced rounded panel mask below it (top left), a soft-edged rectangle mask (top right), a card tilted in perspective (bottom
+/// rectangle mask and a nine-sliced rounded panel mask below it with a disc mask nested over its corner (top left), a soft-edged rectangle mask (top right), a card tilted in perspective (bottom
 /// left), additive, multiply and translucent squares on a grey panel (bottom right), and world sprites behind
 /// and in front of the canvas (bottom strip). Pixel positions are y up, as the view is laid out.
 /// </summary>
@@ -24,6 +24,7 @@ public sealed class DrawingFeatureTests(DisplayServer display)
     private const int SteadyFrames = 120;
     private static readonly RaylibColor Background = new(30, 60, 90, 255);
     private static readonly RaylibColor Photo = new(40, 160, 220, 255);
+    private static readonly RaylibColor Yellow = new(250, 210, 40, 255);
 
     [SkippableFact]
     public void MasksTiltsBlendsAndWorldSpritesLandOnThePixelsTheyShould()
@@ -69,6 +70,10 @@ public sealed class DrawingFeatureTests(DisplayServer display)
             AssertPixel(image, 22, 578, Background);
             AssertPixel(image, 40, 578, Photo);
             AssertPixel(image, 135, 530, Photo);
+            // A yellow disc mask nested in the panel over its right corner: cut by its own shape and the panel's.
+            AssertPixel(image, 230, 560, Yellow);
+            AssertPixel(image, 248, 578, Background);
+            AssertPixel(image, 200, 530, Photo);
 
             // Soft edges: full colour inside, fading over 40 pixels towards the edge, nothing beyond it.
             AssertPixel(image, 400, 700, new RaylibColor(220, 40, 40, 255));
@@ -131,6 +136,10 @@ public sealed class DrawingFeatureTests(DisplayServer display)
         panel.Type = ImageType.Sliced;
         panel.SceneObject.AddComponent<Mask>().ShowMaskGraphic = false;
         Quad(panel.RectTransform, "Photo", new Rect(-150f, -60f, 300f, 120f), ToColor(Photo), centred: true);
+        var badge = Quad(panel.RectTransform, "Badge", new Rect(190f, 40f, 80f, 80f), Color.White);
+        badge.Sprite = disc;
+        badge.SceneObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        Quad(badge.RectTransform, "Yellow", new Rect(-50f, -50f, 100f, 100f), ToColor(Yellow), centred: true);
 
         var soft = Quad(root, "Soft", new Rect(300f, 600f, 200f, 200f), new Color(0f, 0f, 0f, 0f));
         soft.SceneObject.AddComponent<RectMask2D>().Softness = new Vector2(40f, 40f);

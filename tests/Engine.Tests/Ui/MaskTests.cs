@@ -48,7 +48,7 @@ public sealed class MaskTests : IDisposable
     }
 
     [Fact]
-    public void AShapedMaskInsideASoftRectMaskHandsBothToWhatIsBeneath()
+    public void ShapedMasksNestedInASoftRectMaskHandTwoShapesAndTheSoftEdgeToWhatIsBeneath()
     {
         _ui.Canvas.ScaleFactor = 2f;
         var view = _ui.Rect("View", Vector2.Zero, new Vector2(200f, 100f));
@@ -59,21 +59,32 @@ public sealed class MaskTests : IDisposable
         disc.Sprite = new Sprite(shape, new Rect(128f, 0f, 128f, 128f));
         disc.SceneObject.AddComponent<Mask>();
         _ui.Add<Image>("Earth", Vector2.Zero, new Vector2(100f, 100f), disc.RectTransform);
+        var star = _ui.Add<Image>("Star", new Vector2(25f, 0f), new Vector2(50f, 50f), disc.RectTransform);
+        star.Sprite = new Sprite(shape, new Rect(0f, 0f, 128f, 128f));
+        star.SceneObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        _ui.Add<Image>("Sparkle", Vector2.Zero, new Vector2(50f, 50f), star.RectTransform);
         _ui.Host.Step();
 
         var draws = _ui.Host.Renderer.LastFrame.Where(c => c.Kind == RecordedCommandKind.Draw).ToArray();
-        Assert.Equal(2, draws.Length);
+        Assert.Equal(3, draws.Length);
         var viewClip = new Rect(300f, 400f, 400f, 200f);
         // The disc itself is only softened by the view; the earth is cut to the disc's alpha as well.
         Assert.Equal(DrawMask.SoftEdges(viewClip, new Vector2(10f, 20f)), draws[0].Mask);
         var earth = draws[1].Mask;
-        Assert.Same(shape, earth.Shape);
-        Assert.Equal(new Rect(0.5f, 0f, 0.5f, 1f), earth.ShapeUv);
-        Assert.Equal(Vector4.Zero, earth.ShapeEdges);
+        Assert.Same(shape, earth.Shape.Texture);
+        Assert.Equal(new Rect(0.5f, 0f, 0.5f, 1f), earth.Shape.Uv);
+        Assert.Equal(Vector4.Zero, earth.Shape.Edges);
+        Assert.False(earth.OuterShape.IsShaped);
         Assert.Equal(viewClip, earth.SoftArea);
         Assert.Equal(new Rect(500f, 400f, 200f, 200f), draws[1].Scissor);
-        Assert.Equal(Vector2.Zero, Vector2.Transform(new Vector2(500f, 400f), earth.PixelToShape), Near);
-        Assert.Equal(new Vector2(0.5f, 0.75f), Vector2.Transform(new Vector2(600f, 550f), earth.PixelToShape), Near);
+        Assert.Equal(Vector2.Zero, Vector2.Transform(new Vector2(500f, 400f), earth.Shape.PixelToShape), Near);
+        Assert.Equal(new Vector2(0.5f, 0.75f), Vector2.Transform(new Vector2(600f, 550f), earth.Shape.PixelToShape), Near);
+        // The sparkle is cut by the star and, around it, by the disc, and still softened by the view.
+        var sparkle = draws[2].Mask;
+        Assert.Equal(new Rect(0f, 0f, 0.5f, 1f), sparkle.Shape.Uv);
+        Assert.Equal(earth.Shape, sparkle.OuterShape);
+        Assert.Equal(viewClip, sparkle.SoftArea);
+        Assert.Equal(new Rect(600f, 450f, 100f, 100f), draws[2].Scissor);
     }
 
     [Theory]
@@ -89,11 +100,11 @@ public sealed class MaskTests : IDisposable
         _ui.Host.Step();
 
         var shape = mask.GetDrawMask();
-        Assert.Equal(new Vector4(edgeX, edgeY, edgeX, edgeY), shape.ShapeEdges);
-        Assert.Equal(new Vector4(0.25f), shape.ShapeUvEdges);
+        Assert.Equal(new Vector4(edgeX, edgeY, edgeX, edgeY), shape.Shape.Edges);
+        Assert.Equal(new Vector4(0.25f), shape.Shape.UvEdges);
 
         panel.Type = ImageType.Simple;
-        Assert.Equal(Vector4.Zero, mask.GetDrawMask().ShapeEdges);
+        Assert.Equal(Vector4.Zero, mask.GetDrawMask().Shape.Edges);
     }
 
     [Fact]
@@ -110,7 +121,7 @@ public sealed class MaskTests : IDisposable
 
         Assert.Equal(default, _ui.Host.Renderer.LastFrame.Last(c => c.Kind == RecordedCommandKind.Draw).Mask);
         var hidden = squashedMask.GetDrawMask();
-        var place = Vector2.Transform(new Vector2(700f, 500f), hidden.PixelToShape);
+        var place = Vector2.Transform(new Vector2(700f, 500f), hidden.Shape.PixelToShape);
         Assert.False(new Rect(0f, 0f, 1f, 1f).Contains(place));
     }
 
