@@ -54,6 +54,7 @@ internal static class WorldPictures
         using (var sea = Paints.Radial(new SKPoint(c * 0.8f, c * 0.7f), radius * 1.3f, ArtPalette.Ocean, ArtPalette.OceanDeep))
             canvas.DrawCircle(c, c, radius, sea);
         Continents(canvas, c, radius);
+        Wisps(canvas, c, radius);
         using (var night = Paints.Radial(new SKPoint(c * 0.65f, c * 0.55f), radius * 1.6f, SKColors.Transparent, SKColors.Transparent, new SKColor(0x10, 0x20, 0x50, 150)))
             canvas.DrawCircle(c, c, radius, night);
         canvas.Restore();
@@ -80,6 +81,21 @@ internal static class WorldPictures
             using var land = Smooth(outline, c, radius);
             using var paint = Paints.Vertical(land.Bounds, ArtPalette.Land, ArtPalette.LandShade);
             canvas.DrawPath(land, paint);
+        }
+    }
+
+    /// <summary>Thin bands of high cloud drifting across the globe.</summary>
+    private static void Wisps(SKCanvas canvas, float c, float radius)
+    {
+        (float X, float Y, float Width, float Angle)[] wisps = [(-0.3f, -0.68f, 0.6f, -6f), (0.42f, 0.02f, 0.5f, 8f), (-0.4f, 0.5f, 0.55f, -10f)];
+        using var paint = Paints.Blurred(ArtPalette.White.WithAlpha(85), radius * 0.04f);
+        foreach (var (x, y, width, angle) in wisps)
+        {
+            canvas.Save();
+            canvas.RotateDegrees(angle, c + (x * radius), c + (y * radius));
+            float half = width * radius / 2;
+            canvas.DrawOval(new SKRect(c + (x * radius) - half, c + (y * radius) - (radius * 0.06f), c + (x * radius) + half, c + (y * radius) + (radius * 0.06f)), paint);
+            canvas.Restore();
         }
     }
 
