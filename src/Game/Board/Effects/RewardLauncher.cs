@@ -4,6 +4,7 @@ using System.Reactive.Linq;
 using Marovelle.Board.Animation;
 using Marovelle.Engine.Animation;
 using Marovelle.Engine.Objects;
+using Marovelle.Engine.Time;
 
 namespace Marovelle.Board.Effects;
 
@@ -37,15 +38,30 @@ public sealed class RewardLauncher : Behaviour
         if (Animation is not { } animation)
             return Observable.Return(Unit.Default);
         animation.Play();
-        return Observable.Create<Unit>(observer => animation.WhilePlaying().Subscribe(
+        return Observable.Create<Unit>(observer => WaitForClip(animation).Subscribe(
             _ =>
             {
                 observer.OnNext(Unit.Default);
                 SceneObject.SetActive(false);
+                animation.Stop();
                 animation.Rewind();
                 observer.OnCompleted();
             },
             observer.OnError));
+    }
+
+    /// <summary>
+    /// Waits while the clip plays. A clip set to repeat is never found stopped, and whoever waits for the
+    /// reward (the end of a level, with input held) would wait for ever; such a clip ends after one pass.
+    /// </summary>
+    private static IObservable<Unit> WaitForClip(ClipPlayer animation)
+    {
+        var wait = animation.WhilePlaying();
+        if (animation.CurrentClip is not { WrapMode: not ClipWrapMode.Once } clip)
+            return wait;
+        var scheduler = animation.UseUnscaledTime ? GameLoop.Current.UnscaledScheduler : GameLoop.Current.Scheduler;
+        var onePass = Observable.Timer(TimeSpan.FromSeconds(Math.Max(clip.Length, 1e-4f)), scheduler).Select(static _ => Unit.Default);
+        return wait.Amb(onePass).Take(1);
     }
 
     protected override void Awake() => _animation ??= GetComponent<ClipPlayer>();

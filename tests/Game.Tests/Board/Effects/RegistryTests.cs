@@ -97,6 +97,24 @@ public sealed class RegistryTests
         Assert.Equal(lateSubscribed + 1, lateFrame);
     }
 
+    [Fact]
+    public void ARewardWhoseClipRepeatsEndsAfterOnePassInsteadOfHoldingItsWatcherForEver()
+    {
+        using var scene = new EffectsScene();
+        var launcher = Launcher<RewardLauncher>(scene.Placed.Rewards, RewardType.Congratulations);
+        var clip = launcher.Animation!.DefaultClip!;
+        clip.WrapMode = Marovelle.Engine.Animation.ClipWrapMode.Loop;
+
+        long subscribed = scene.Host.FrameCount;
+        long frame = -1;
+        scene.Placed.Rewards.Emit(RewardType.Congratulations).Subscribe(_ => frame = scene.Host.FrameCount);
+        Assert.True(scene.Host.StepUntil(() => frame >= 0, maxFrames: 600), "the reward never ended");
+
+        Assert.Equal(subscribed + (int)MathF.Ceiling(clip.Length * 60f), frame, 1f);
+        Assert.False(launcher.SceneObject.ActiveSelf);
+        Assert.False(launcher.Animation.IsPlaying);
+    }
+
     [Theory]
     [InlineData(0.99999f, 90f, 90f)]
     [InlineData(1f, 90f, 90f)]
