@@ -4,6 +4,7 @@ using Marovelle.Engine.Assets;
 using Marovelle.Engine.Injection;
 using Marovelle.Engine.Logging;
 using Marovelle.Engine.Objects;
+using Marovelle.Engine.Testing;
 using Marovelle.Engine.Raylib;
 using Marovelle.Engine.Ui;
 using Marovelle.Scenes;
@@ -45,7 +46,7 @@ public sealed class EffectsWindowTests(DisplayServer display)
         {
             using var assets = new AssetRegistry(logger);
             RaylibAssets.RegisterLoaders(assets, logger);
-            using var application = InjectionContext.CreateApplication(new Bindings(host.Ui, logger, assets));
+            using var application = InjectionContext.CreateApplication(new HostServicesInstaller(host.Ui, logger, assets));
             using var sceneInjection = new SceneInjection(application, host.Loop.Scenes);
             using var sprites = new EffectSprites(assets);
             var page = new EffectsPage(sprites);
@@ -137,16 +138,6 @@ public sealed class EffectsWindowTests(DisplayServer display)
         {
             UnloadImage(first);
             UnloadImage(second);
-        }
-    }
-
-    private sealed class Bindings(UiSystem ui, Logger log, AssetRegistry assets) : IInstaller
-    {
-        public void InstallBindings(Binder binder)
-        {
-            binder.Bind<UiSystem>().FromInstance(ui);
-            binder.Bind<Logger>().FromInstance(log);
-            binder.Bind<AssetRegistry>().FromInstance(assets);
         }
     }
 

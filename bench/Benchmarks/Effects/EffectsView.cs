@@ -4,6 +4,7 @@ using Marovelle.Engine.Assets;
 using Marovelle.Engine.Injection;
 using Marovelle.Engine.Logging;
 using Marovelle.Engine.Objects;
+using Marovelle.Engine.Testing;
 using Marovelle.Engine.Particles;
 using Marovelle.Engine.Time;
 using Marovelle.Engine.Ui;
@@ -35,7 +36,7 @@ public sealed class EffectsView : IDisposable
         var log = new Logger(Log);
         _assets = new AssetRegistry(log);
         registerLoaders(_assets, log);
-        _application = InjectionContext.CreateApplication(new Bindings(ui, log, _assets));
+        _application = InjectionContext.CreateApplication(new HostServicesInstaller(ui, log, _assets));
         _injection = new SceneInjection(_application, loop.Scenes);
         loop.Scenes.Register(1, "Effects", _ => Build());
         loop.Scenes.LoadSceneAsync(1);
@@ -114,15 +115,5 @@ public sealed class EffectsView : IDisposable
         Flowers.StartLifetime = 1f;
         Flowers.RateOverTime = Particles * 1.2f;
         Flowers.MaximumParticles = Particles;
-    }
-
-    private sealed class Bindings(UiSystem ui, Logger log, AssetRegistry assets) : IInstaller
-    {
-        public void InstallBindings(Binder binder)
-        {
-            binder.Bind<UiSystem>().FromInstance(ui);
-            binder.Bind<Logger>().FromInstance(log);
-            binder.Bind<AssetRegistry>().FromInstance(assets);
-        }
     }
 }

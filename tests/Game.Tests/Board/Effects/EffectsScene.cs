@@ -27,7 +27,7 @@ internal sealed class EffectsScene : IDisposable
         Log = new Logger(Sink);
         Assets = new AssetRegistry(Log);
         HeadlessAssets.RegisterLoaders(Assets, Log);
-        _application = InjectionContext.CreateApplication(new Bindings(Host.Ui, Log, Assets));
+        _application = InjectionContext.CreateApplication(new HostServicesInstaller(Host.Ui, Log, Assets));
         _injection = new SceneInjection(_application, Host.Loop.Scenes);
         Host.Loop.Scenes.Register(SceneIndex, "Effects", _ => Build(seed, arrange));
         Host.Loop.Scenes.LoadSceneAsync(SceneIndex);
@@ -70,15 +70,5 @@ internal sealed class EffectsScene : IDisposable
         Stage.SizeDelta = new Vector2(600f, 600f);
         Placed = EffectsSceneBuilder.Build(Canvas, new Random(seed));
         arrange?.Invoke(Placed);
-    }
-
-    private sealed class Bindings(UiSystem ui, Logger log, AssetRegistry assets) : IInstaller
-    {
-        public void InstallBindings(Binder binder)
-        {
-            binder.Bind<UiSystem>().FromInstance(ui);
-            binder.Bind<Logger>().FromInstance(log);
-            binder.Bind<AssetRegistry>().FromInstance(assets);
-        }
     }
 }
