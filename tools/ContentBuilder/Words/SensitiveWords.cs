@@ -43,7 +43,8 @@ public static class SensitiveWords
         + "KEN CAM HEATHER "
         + "CAD CANT NON PROPHET ASTROLOGY INTIMATE VALENTINE BILL "
         + "MISTRESS TRINITY "
-        + "ORIENTAL ACNE IDOL SEXUALITY SEDUCE";
+        + "ORIENTAL ACNE IDOL SEXUALITY SEDUCE "
+        + "DIABETES CHUBBY";
 
     private const string UnsuitableGerman =
         "TOD TOT TOTE TÖTEN MORD MÖRDER SELBSTMORD GENOZID LEICHE BEERDIGUNG SARG GRAB KREBS KRIEG WAFFE PISTOLE GEWEHR "
@@ -60,7 +61,8 @@ public static class SensitiveWords
         + "SCHÄDEL SÖLDNER AUFSTAND AUSLÄNDER "
         + "VERFLUCHT "
         + "VERSAUEN "
-        + "ANMACHEN VERFÜHREN SEXUELL";
+        + "ANMACHEN VERFÜHREN SEXUELL "
+        + "FÜHRER SCHNAPS RÄCHEN";
 
     private const string UnsuitableFrench =
         "MORT MORTE MOURIR TUER TUEUR MEURTRE MEURTRIER SUICIDE GENOCIDE CADAVRE FUNERAILLES CERCUEIL TOMBE TOMBEAU CANCER "
@@ -74,7 +76,8 @@ public static class SensitiveWords
         + "CONDAMNE EXPLOSION WARRANT COMPUTER AIME "
         + "PAPE CHRETIEN GOUROU DEMEURANT CHINOIS "
         + "NIPPON "
-        + "INTIME SEXUALITE";
+        + "INTIME SEXUALITE "
+        + "JACK";
 
     private const string UnsuitableItalian =
         "MORTE MORTO MORIRE UCCIDERE ASSASSINO OMICIDIO SUICIDIO GENOCIDIO CADAVERE FUNERALE BARA TOMBA CANCRO GUERRA ARMA "
@@ -90,7 +93,8 @@ public static class SensitiveWords
         + "ECCOME AFFINCHE SOTTOVOCE IRRUZIONE PRETE "
         + "BIBBIA DEFUNTO TIRATORE FRODE INVASIONE PURTROPPO EPPURE "
         + "SACERDOTE ALTARE CARDINALE "
-        + "SESSUALE PICCHIARE COMUNISTA EVVIVA AFFATTO TRAMITE ACCETTO";
+        + "SESSUALE PICCHIARE COMUNISTA EVVIVA AFFATTO TRAMITE ACCETTO "
+        + "SINDROME";
 
     private const string UnsuitableSpanish =
         "MUERTE MUERTO MORIR MATAR ASESINO ASESINATO SUICIDIO GENOCIDIO CADAVER FUNERAL ATAUD TUMBA CANCER GUERRA ARMA "
@@ -106,7 +110,8 @@ public static class SensitiveWords
         + "AUTOPSIA DELITO TERREMOTO "
         + "BALAZO RAZA VIOLENTO "
         + "GATILLO EMPIECE "
-        + "RELIGION DIABETES SEXUAL";
+        + "RELIGION DIABETES SEXUAL "
+        + "TRAUMA INTIMIDAD";
 
     /// <summary>Neither a bonus word nor a hidden word.</summary>
     public static IReadOnlySet<string> Offensive(string languageCode) => WordSet.Of(languageCode switch
