@@ -15,10 +15,16 @@ namespace Marovelle.Core.Boot;
 /// scene in place of this one while the gauge shows the load's progress. The earth's rotation is handed
 /// over just before the main scene is activated, since activating it ends this scene. The whole chain ends
 /// with this component.
+/// The gauge never jumps: a load that is ready within a frame or two would show the gauge full for one frame
+/// only, so the gauge moves toward the load's progress no faster than a whole gauge in
+/// <see cref="GaugeFillSeconds"/>, and the main scene is let in once the gauge shows the load ready.
 /// </summary>
 public sealed class LoadGame : Behaviour
 {
     public const int MainSceneBuildIndex = 1;
+
+    /// <summary>Game seconds the gauge takes, at least, to fill from empty to full.</summary>
+    public const float GaugeFillSeconds = 0.6f;
 
     /// <summary>The gauge: its fill amount is the load's progress.</summary>
     public Image? _progression;
@@ -31,6 +37,7 @@ public sealed class LoadGame : Behaviour
 
     private ProblemReports _problemReports = null!;
     private BootHandOver _handOver = null!;
+    private float _shownProgress;
 
     [Inject]
     public void Init(ProblemReports problemReports, BootHandOver handOver)
@@ -60,8 +67,8 @@ public sealed class LoadGame : Behaviour
         load.Completed += _ => ShowProgress(load.Progress);
         return FrameObservable.EveryUpdate()
             .StartWith(0L)
-            .Do(_ => ShowProgress(load.Progress))
-            .SkipWhile(_ => load.Progress < AsyncOperation.ReadyProgress)
+            .Do(_ => FollowProgress(load.Progress))
+            .SkipWhile(_ => _shownProgress < AsyncOperation.ReadyProgress)
             .Take(1)
             .Do(_ =>
             {
@@ -72,8 +79,15 @@ public sealed class LoadGame : Behaviour
             .Select(_ => Unit.Default);
     });
 
+    private void FollowProgress(float progress)
+    {
+        float step = GameLoop.Current.Time.DeltaTime / GaugeFillSeconds;
+        ShowProgress(Math.Min(progress, _shownProgress + step));
+    }
+
     private void ShowProgress(float progress)
     {
+        _shownProgress = progress;
         if (_progression is not null)
             _progression.FillAmount = progress;
     }

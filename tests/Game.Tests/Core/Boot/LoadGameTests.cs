@@ -82,6 +82,29 @@ public sealed class LoadGameTests : IDisposable
     }
 
     [Fact]
+    public void TheGaugeFillsOverSeveralFramesBeforeTheMainSceneComesIn()
+    {
+        _host.Loop.Scenes.LoadSceneAsync(GameScenes.Loading);
+        _host.Step();
+        var gauge = Find(_host.Loop.Scenes.ActiveScene, "Fill").GetComponent<Image>()!;
+        var shown = new List<float>();
+
+        for (int frame = 0; frame < 300 && _host.Loop.Scenes.ActiveScene.Name == "Loading"; frame++)
+        {
+            _host.Step();
+            shown.Add(gauge.FillAmount);
+        }
+
+        // At 60 frames a second the gauge needs about 32 frames to reach the ready mark, and none of them jumps;
+        // only the load's end sets it full at once.
+        var rising = shown.TakeWhile(fill => fill <= AsyncOperation.ReadyProgress).ToList();
+        var steps = rising.Zip(rising.Skip(1), (before, after) => after - before).ToList();
+        Assert.Equal("Main", _host.Loop.Scenes.ActiveScene.Name);
+        Assert.True(shown.Count(fill => fill > 0f && fill < AsyncOperation.ReadyProgress) >= 30, string.Join(", ", shown));
+        Assert.All(steps, step => Assert.InRange(step, 0f, (HeadlessHost.DefaultDeltaTime / LoadGame.GaugeFillSeconds) + 1e-4f));
+    }
+
+    [Fact]
     public void NothingLoadsWhileTheIntroPlays()
     {
         _host.Loop.Scenes.LoadSceneAsync(GameScenes.Loading);
