@@ -11,7 +11,8 @@ namespace Marovelle.Scenes;
 
 /// <summary>
 /// Puts the effect services into a scene: the effect pool, and on the given canvas the trail manager, the
-/// pointer trail, the flower bursts and the two congratulations, bound by their own installer.
+/// pointer trail, the flower bursts and the two congratulations. The pool and the trails are bound by their
+/// own installer; the registries go to the scene installer (see <see cref="Placed"/>).
 /// </summary>
 public static class EffectsSceneBuilder
 {
@@ -41,7 +42,7 @@ public static class EffectsSceneBuilder
         var rewards = BuildRewards(area, art);
         var pointer = BuildPointerTrail(canvas, art);
 
-        var installer = new EffectsInstaller { ParticleManager = particles, RewardManager = rewards, EffectPool = pool, TraineeManager = trails };
+        var installer = new EffectsInstaller { EffectPool = pool, TraineeManager = trails };
         art.SceneObject.AddComponent<SceneContext>().Installers.Add(installer);
         return new Placed(pool, particles, rewards, trails, pointer);
     }

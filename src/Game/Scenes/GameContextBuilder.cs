@@ -17,8 +17,9 @@ namespace Marovelle.Scenes;
 /// </summary>
 public static class GameContextBuilder
 {
-    public static IReadOnlyList<IInstaller> Build(SceneObject root, LevelDesignSceneObjects sceneObjects)
+    public static IReadOnlyList<IInstaller> Build(SceneObject root, LevelDesignSceneObjects sceneObjects, EffectsSceneBuilder.Placed effects)
     {
+        ArgumentNullException.ThrowIfNull(effects);
         ArgumentNullException.ThrowIfNull(root);
         var game = new SceneObject("Game", root);
         game.AddComponent<ContextDisposable>();
@@ -26,6 +27,8 @@ public static class GameContextBuilder
         installer._userStream = game.AddComponent<UserStream>();
         installer._scoreStream = game.AddComponent<ScoreStream>();
         installer._gameStream = game.AddComponent<GameStream>();
+        installer._particleManager = effects.Particles;
+        installer._rewardManager = effects.Rewards;
         return [installer, new GameInstaller(), new LevelDesignInstaller(sceneObjects), new LevelPlayInstaller(), new SetInstaller()];
     }
 }

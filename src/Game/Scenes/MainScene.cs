@@ -32,7 +32,7 @@ public sealed class MainScene : ISceneFactory
         manager.StartupView = ViewConstants.Splash;
         for (int index = 0; index < ViewConstants.Count; index++)
             manager.Views.Add(BuildView(root, index));
-        EffectsSceneBuilder.Build(manager.Views[ViewConstants.Gameboard].canvas, new Random());
+        var effects = EffectsSceneBuilder.Build(manager.Views[ViewConstants.Gameboard].canvas, new Random());
         var views = manager.Views;
         views[ViewConstants.Splash] = TitleViewBuilder.Build(views[ViewConstants.Splash], views[ViewConstants.Menu]);
 
@@ -41,7 +41,7 @@ public sealed class MainScene : ISceneFactory
         var context = root.AddComponent<SceneContext>();
         context.Installers.Add(navigation);
         context.Installers.Add(SettingsViewBuilder.Build(views[ViewConstants.Settings].canvas.RectTransform));
-        context.Installers.AddRange(GameContextBuilder.Build(root, MenuViewBuilder.Build(views[ViewConstants.Menu].canvas.RectTransform)));
+        context.Installers.AddRange(GameContextBuilder.Build(root, MenuViewBuilder.Build(views[ViewConstants.Menu].canvas.RectTransform), effects));
 
         var advertising = new SceneObject("Advertising");
         advertising.AddComponent<SceneContext>().Installers.Add(new AdsInstaller());

@@ -3,16 +3,12 @@ using Marovelle.Engine.Injection;
 namespace Marovelle.Board.Effects;
 
 /// <summary>
-/// Binds the main scene's effect services: the pictures they draw with, then the particle and reward
-/// registries, the effect pool and the trail manager, each bound to the object set on the installer only
-/// when one is set.
+/// Binds the main scene's effect services: the pictures they draw with, then the effect pool and the trail
+/// manager, each bound to the object set on the installer only when one is set. The particle and reward
+/// registries are bound by the scene installer, in their place among the scene's own objects.
 /// </summary>
 public sealed class EffectsInstaller : IInstaller
 {
-    public ParticleManager? ParticleManager { get; set; }
-
-    public RewardManager? RewardManager { get; set; }
-
     public AnimationPrefabBuilder? EffectPool { get; set; }
 
     public MultipleTraineeManager? TraineeManager { get; set; }
@@ -21,10 +17,6 @@ public sealed class EffectsInstaller : IInstaller
     {
         ArgumentNullException.ThrowIfNull(binder);
         binder.Bind<EffectSprites>().AsSingle();
-        if (ParticleManager is not null)
-            binder.Bind<ParticleManager>().FromInstance(ParticleManager);
-        if (RewardManager is not null)
-            binder.Bind<RewardManager>().FromInstance(RewardManager);
         if (EffectPool is not null)
             binder.Bind<AnimationPrefabBuilder>().FromInstance(EffectPool);
         if (TraineeManager is not null)

@@ -1,4 +1,5 @@
 using System.Reactive.Disposables;
+using Marovelle.Board.Effects;
 using Marovelle.Core.Navigation;
 using Marovelle.Core.Profile;
 using Marovelle.Core.Rewards;
@@ -28,11 +29,21 @@ public sealed class SceneInstaller : Behaviour, IInstaller
     /// <summary>The score holder, set on the scene.</summary>
     public ScoreStream? _scoreStream;
 
+    /// <summary>The particle bursts of the scene; bound only when set.</summary>
+    public ParticleManager? _particleManager;
+
+    /// <summary>The congratulations of the scene; bound only when set.</summary>
+    public RewardManager? _rewardManager;
+
     public void InstallBindings(Binder binder)
     {
         ArgumentNullException.ThrowIfNull(binder);
         binder.BindInterfacesAndSelfTo<ContextDisposable>().FromInstanceIfNotNull(SceneObject.GetComponent<ContextDisposable>()!);
         binder.BindInterfacesAndSelfTo<UserStream>().FromInstanceIfNotNull(_userStream!);
+        if (_particleManager is not null)
+            binder.BindInterfacesAndSelfTo<ParticleManager>().FromInstance(_particleManager);
+        if (_rewardManager is not null)
+            binder.BindInterfacesAndSelfTo<RewardManager>().FromInstance(_rewardManager);
         binder.BindInterfacesAndSelfTo<ScoreStream>().FromInstanceIfNotNull(_scoreStream!);
         binder.BindInterfacesAndSelfTo<GameStream>().FromInstanceIfNotNull(_gameStream!);
 
