@@ -44,7 +44,8 @@ public static class SensitiveWords
         + "CAD CANT NON PROPHET ASTROLOGY INTIMATE VALENTINE BILL "
         + "MISTRESS TRINITY "
         + "ORIENTAL ACNE IDOL SEXUALITY SEDUCE "
-        + "DIABETES CHUBBY";
+        + "DIABETES CHUBBY "
+        + "MORTALITY ARTHRITIS HORROR SALVATION";
 
     private const string UnsuitableGerman =
         "TOD TOT TOTE TÖTEN MORD MÖRDER SELBSTMORD GENOZID LEICHE BEERDIGUNG SARG GRAB KREBS KRIEG WAFFE PISTOLE GEWEHR "
@@ -62,7 +63,8 @@ public static class SensitiveWords
         + "VERFLUCHT "
         + "VERSAUEN "
         + "ANMACHEN VERFÜHREN SEXUELL "
-        + "FÜHRER SCHNAPS RÄCHEN";
+        + "FÜHRER SCHNAPS RÄCHEN "
+        + "SCHUSS QUAL QUÄLEN HÄUPTLING MAUL ALBTRAUM";
 
     private const string UnsuitableFrench =
         "MORT MORTE MOURIR TUER TUEUR MEURTRE MEURTRIER SUICIDE GENOCIDE CADAVRE FUNERAILLES CERCUEIL TOMBE TOMBEAU CANCER "
@@ -77,7 +79,8 @@ public static class SensitiveWords
         + "PAPE CHRETIEN GOUROU DEMEURANT CHINOIS "
         + "NIPPON "
         + "INTIME SEXUALITE "
-        + "JACK";
+        + "JACK "
+        + "DETENU";
 
     private const string UnsuitableItalian =
         "MORTE MORTO MORIRE UCCIDERE ASSASSINO OMICIDIO SUICIDIO GENOCIDIO CADAVERE FUNERALE BARA TOMBA CANCRO GUERRA ARMA "
@@ -94,7 +97,8 @@ public static class SensitiveWords
         + "BIBBIA DEFUNTO TIRATORE FRODE INVASIONE PURTROPPO EPPURE "
         + "SACERDOTE ALTARE CARDINALE "
         + "SESSUALE PICCHIARE COMUNISTA EVVIVA AFFATTO TRAMITE ACCETTO "
-        + "SINDROME";
+        + "SINDROME "
+        + "FATALE FERIRE";
 
     private const string UnsuitableSpanish =
         "MUERTE MUERTO MORIR MATAR ASESINO ASESINATO SUICIDIO GENOCIDIO CADAVER FUNERAL ATAUD TUMBA CANCER GUERRA ARMA "
@@ -111,7 +115,8 @@ public static class SensitiveWords
         + "BALAZO RAZA VIOLENTO "
         + "GATILLO EMPIECE "
         + "RELIGION DIABETES SEXUAL "
-        + "TRAUMA INTIMIDAD";
+        + "TRAUMA INTIMIDAD "
+        + "ASESINAR HOMICIDIO OBISPO QUITO APESTOSO";
 
     /// <summary>Neither a bonus word nor a hidden word.</summary>
     public static IReadOnlySet<string> Offensive(string languageCode) => WordSet.Of(languageCode switch
