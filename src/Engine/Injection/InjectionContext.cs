@@ -112,7 +112,11 @@ public sealed class InjectionContext : IDisposable
         {
             context._scope = parent is null
                 ? context.CreateRootScope()
-                : parent._scope!.BeginLifetimeScope(builder => InstanceRegistrar.Register(builder, context._instances, context.OnCreated));
+                : parent._scope!.BeginLifetimeScope(builder =>
+                {
+                    InstanceRegistrar.Register(builder, context._instances, context.OnCreated);
+                    ObjectInjector.Register(builder);
+                });
             context.CreateEagerInstances();
             context.InjectTargets(binder.InjectionTargets);
             context.InitializeInstances();
@@ -157,6 +161,7 @@ public sealed class InjectionContext : IDisposable
     {
         var builder = new ContainerBuilder();
         InstanceRegistrar.Register(builder, _instances, OnCreated);
+        ObjectInjector.Register(builder);
         return builder.Build();
     }
 
