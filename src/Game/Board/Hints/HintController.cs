@@ -1,8 +1,6 @@
-using System.Reactive;
 using System.Reactive.Linq;
 using Marovelle.Board.Audio;
 using Marovelle.Core.Profile;
-using Marovelle.Core.Reactive;
 using Marovelle.Core.RemoteConfig;
 using Marovelle.Engine.Injection;
 using Marovelle.Engine.Logging;
@@ -23,9 +21,10 @@ namespace Marovelle.Board.Hints;
 /// </summary>
 public sealed class HintController : Behaviour
 {
+    private readonly ListPool<int> _orders = new();
     private IUserLoggedStream _userLoggedStream = null!;
     private IUserCreditsStream _creditsStream = null!;
-    private ISoundEffects _soundManager = null!;
+    private SoundManager _soundManager = null!;
     private IGameStartStream _gameStartStream = null!;
     private ILevelSelectedStream _levelSelectedStream = null!;
     private GameStream _gameStream = null!;
@@ -44,7 +43,7 @@ public sealed class HintController : Behaviour
     private void Construct(
         IUserLoggedStream userLoggedStream,
         IUserCreditsStream creditsStream,
-        ISoundEffects soundManager,
+        SoundManager soundManager,
         IGameStartStream gameStartStream,
         ILevelSelectedStream levelSelectedStream,
         GameStream gameStream,
@@ -129,7 +128,7 @@ public sealed class HintController : Behaviour
             _size.size = HintCellSizes.ForLetters(total);
         }
 
-        var order = ListPool<int>.Get();
+        var order = _orders.Get();
         try
         {
             for (int i = 0; i < nbHintInSolution; i++)
@@ -157,7 +156,7 @@ public sealed class HintController : Behaviour
         }
         finally
         {
-            ListPool<int>.Release(order);
+            _orders.Release(order);
         }
 
         return total;

@@ -1,4 +1,5 @@
 using System.Reactive.Disposables;
+using Marovelle.Board.Audio;
 using Marovelle.Board.Effects;
 using Marovelle.Core.Navigation;
 using Marovelle.Core.Profile;
@@ -7,6 +8,7 @@ using Marovelle.Core.Settings;
 using Marovelle.Engine.Injection;
 using Marovelle.Engine.Objects;
 using Marovelle.Puzzle.Play;
+using Marovelle.Screens.Widgets;
 
 namespace Marovelle.Core.Boot;
 
@@ -29,6 +31,9 @@ public sealed class SceneInstaller : Behaviour, IInstaller
     /// <summary>The score holder, set on the scene.</summary>
     public ScoreStream? _scoreStream;
 
+    /// <summary>The scene's music and sound effects, set on the scene.</summary>
+    public SoundManager? _soundManager;
+
     /// <summary>The particle bursts of the scene; bound only when set.</summary>
     public ParticleManager? _particleManager;
 
@@ -40,6 +45,7 @@ public sealed class SceneInstaller : Behaviour, IInstaller
         ArgumentNullException.ThrowIfNull(binder);
         binder.BindInterfacesAndSelfTo<ContextDisposable>().FromInstanceIfNotNull(SceneObject.GetComponent<ContextDisposable>()!);
         binder.BindInterfacesAndSelfTo<UserStream>().FromInstanceIfNotNull(_userStream!);
+        binder.BindInterfacesAndSelfTo<SoundManager>().FromInstanceIfNotNull(_soundManager!);
         if (_particleManager is not null)
             binder.BindInterfacesAndSelfTo<ParticleManager>().FromInstance(_particleManager);
         if (_rewardManager is not null)
@@ -64,6 +70,8 @@ public sealed class SceneInstaller : Behaviour, IInstaller
         binder.BindInterfacesAndSelfTo<UserUnlockDifficultyStream>().AsSingle();
         binder.BindInterfacesAndSelfTo<UserWinMidProgressionBonus>().AsSingle();
         binder.BindInterfacesAndSelfTo<UserProgressionStream>().AsSingle();
+        binder.BindInterfacesAndSelfTo<UserReceiveBonusFromRewardedStream>().AsSingle();
+        binder.BindInterfacesAndSelfTo<LanguageButtonActivation>().AsSingle();
         binder.BindInterfacesAndSelfTo<UserBonusWordsProgressionStream>().AsSingle();
         binder.BindInterfacesAndSelfTo<UserBonusWordsWonStream>().AsSingle();
 

@@ -2,7 +2,9 @@ using System.Reactive;
 using System.Reactive.Linq;
 using System.Reactive.Subjects;
 using Marovelle.Engine.Injection;
+using Marovelle.Board.Hints;
 using Marovelle.Puzzle.Levels;
+using Marovelle.Puzzle.Tiles;
 
 namespace Marovelle.Puzzle.Play;
 
@@ -20,15 +22,21 @@ public sealed class GameInstaller : IInstaller
     public const string ConfirmToUseHintStreamId = "confirmToUserHint";
     public const string DismissToUseHintStreamId = "dismissToUserHint";
 
+    private readonly WordHintController[]? _words;
+    private readonly LetterController? _tileTemplate;
     private readonly RxButton? _confirmUseHintButton;
     private readonly RxButton? _dismissUseHintButton;
     private readonly Subject<Unit> _playSubject = new();
     private readonly Subject<Cell> _deleteLetterSubject = new();
 
+    /// <param name="words">The hint panel's rows; without them the installation stops.</param>
+    /// <param name="tileTemplate">The letter tile the board copies; without it the installation stops.</param>
     /// <param name="confirmUseHintButton">Confirms a hint purchase; when absent, nothing is bound under its id.</param>
     /// <param name="dismissUseHintButton">Dismisses it; when absent, its id gives an observable that never emits.</param>
-    public GameInstaller(RxButton? confirmUseHintButton = null, RxButton? dismissUseHintButton = null)
+    public GameInstaller(WordHintController[]? words, LetterController? tileTemplate, RxButton? confirmUseHintButton = null, RxButton? dismissUseHintButton = null)
     {
+        _words = words;
+        _tileTemplate = tileTemplate;
         _confirmUseHintButton = confirmUseHintButton;
         _dismissUseHintButton = dismissUseHintButton;
     }
@@ -36,6 +44,7 @@ public sealed class GameInstaller : IInstaller
     public void InstallBindings(Binder binder)
     {
         ArgumentNullException.ThrowIfNull(binder);
+        binder.Bind<WordHintController[]>().FromInstanceIfNotNull(_words!);
         if (_confirmUseHintButton != null)
         {
             binder.Bind<IObservable<Unit>>().WithId(ConfirmToUseHintStreamId).FromInstance(_confirmUseHintButton.OnClickAsObservable());
@@ -52,5 +61,6 @@ public sealed class GameInstaller : IInstaller
         binder.BindInterfacesTo<LetterSelectionStream>().AsSingle();
         binder.BindInterfacesTo<GameboardStateStream>().AsSingle();
         binder.BindInterfacesTo<WordStream>().AsSingle();
+        binder.Bind<LetterController>().FromInstanceIfNotNull(_tileTemplate!);
     }
 }

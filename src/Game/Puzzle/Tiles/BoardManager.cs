@@ -6,6 +6,7 @@ using Marovelle.Engine.Objects;
 using Marovelle.Engine.Pools;
 using Marovelle.Engine.Ui;
 using Marovelle.Puzzle.Play;
+using Marovelle.Styles.Data;
 
 namespace Marovelle.Puzzle.Tiles;
 
@@ -27,6 +28,7 @@ public sealed class BoardManager : UiBehaviour
     private WordHintController[] _words = [];
     private ITileTrails? _traineesManager;
     private Logger? _log;
+    private WorldPalettes? _palettes;
 
     /// <summary>The pool the tiles come from; its template is the scene's tile.</summary>
     public PrefabPool _letterPool = null!;
@@ -52,8 +54,10 @@ public sealed class BoardManager : UiBehaviour
         IGameboardStateStream gameboardStateStream,
         WordHintController[] words,
         ITileTrails traineesManager,
+        WorldPalettes palettes,
         Logger log)
     {
+        _palettes = palettes;
         _gameStream = gameStream;
         _container = container;
         _gameboardStateStream = gameboardStateStream;
@@ -110,6 +114,8 @@ public sealed class BoardManager : UiBehaviour
             rect.LocalEulerAngles = Vector3.Zero;
             tile.PlaceholderPool = _placeholderPool;
             tile.Random = Random;
+            if (_palettes is not null)
+                tile.palette = _palettes.Current;
             tile.CellInfo = state.cells[j];
             _lettersInstances.Add(tile);
             tile.Configure(_gameStream, _letterFrontAnimationTarget);

@@ -4,6 +4,7 @@ using System.Reactive.Subjects;
 using Marovelle.Engine.Animation;
 using Marovelle.Engine.Ui;
 using Marovelle.Puzzle.Play;
+using Marovelle.Styles.Data;
 
 namespace Marovelle.Puzzle.Tiles;
 
@@ -136,12 +137,12 @@ public abstract partial class LetterController
         _highlightSequence.Play();
     }
 
-    public TilePalettes.TilePalette? GetPaletteForState(SelectableState state) => palette.FindPalette(state switch
+    public Palette? GetPaletteForState(SelectableState state) => palette.FindPalette(state switch
     {
-        SelectableState.Deselectable => TilePalettes.PaletteDeselectable,
-        SelectableState.Unavailable => TilePalettes.PaletteUnavailable,
-        SelectableState.Used => TilePalettes.PaletteUsed,
-        _ => TilePalettes.PaletteSelectable,
+        SelectableState.Deselectable => PaletteDeselectable,
+        SelectableState.Unavailable => PaletteUnavailable,
+        SelectableState.Used => PaletteUsed,
+        _ => PaletteSelectable,
     });
 
     /// <summary>Colours the face, lip and letter from the state's palette, at once or over <paramref name="duration"/> seconds.</summary>
@@ -157,17 +158,18 @@ public abstract partial class LetterController
 
         for (int i = 0; i < found.colors.Count; i++)
         {
-            var (name, color) = found.colors[i];
+            string name = found.colors[i].name;
+            var color = found.colors[i].color;
             Graphic? graphic = name switch
             {
-                TilePalettes.ColorBack => _back,
-                TilePalettes.ColorFront => _front,
-                TilePalettes.ColorTypo => _letter,
+                ColorBack => _back,
+                ColorFront => _front,
+                ColorTypo => _letter,
                 _ => null,
             };
             if (graphic is null)
             {
-                if (name is not (TilePalettes.ColorBack or TilePalettes.ColorFront or TilePalettes.ColorTypo))
+                if (name is not (ColorBack or ColorFront or ColorTypo))
                     _log?.Warning($"Cannot find {name}");
                 continue;
             }

@@ -92,6 +92,8 @@ public abstract partial class LetterController
             rect.AnchorMax = anchorMax;
             rect.AnchoredPosition = Vector2.Zero;
             rect.SizeDelta = Vector2.Zero;
+            if (_scaleAdapter is not null && rect.ParentRect is { } board)
+                _scaleAdapter.Initialize((anchorMax - anchorMin) * board.Rect.Size);
             return;
         }
 

@@ -9,6 +9,8 @@ using Marovelle.Engine.Ui;
 using Marovelle.Engine.Ui.Events;
 using Marovelle.Puzzle.LevelPlay;
 using Marovelle.Puzzle.Play;
+using Marovelle.Styles.Data;
+using Marovelle.Styles.Widgets;
 
 namespace Marovelle.Puzzle.Tiles;
 
@@ -20,6 +22,14 @@ namespace Marovelle.Puzzle.Tiles;
 /// </summary>
 public abstract partial class LetterController : UiBehaviour, IPointerDownHandler, IPointerEnterHandler, IPoolable
 {
+    public const string PaletteSelectable = PaletteNames.Selectable;
+    public const string PaletteDeselectable = PaletteNames.Deselectable;
+    public const string PaletteUnavailable = PaletteNames.Unavailable;
+    public const string PaletteUsed = PaletteNames.Used;
+    public const string ColorBack = PaletteNames.Back;
+    public const string ColorFront = PaletteNames.Front;
+    public const string ColorTypo = PaletteNames.Typo;
+
     /// <summary>The flight of a played letter to its hint slot, in seconds.</summary>
     public const float GoOutDuration = 0.6f;
 
@@ -49,7 +59,11 @@ public abstract partial class LetterController : UiBehaviour, IPointerDownHandle
     /// <summary>The visual root that the select, deselect and pop-in animations scale and turn.</summary>
     public RectTransform _root = null!;
 
-    public TilePalettes palette = new();
+    /// <summary>The palettes the tile takes its colours from, by state.</summary>
+    public PaletteDataFile palette = new();
+
+    /// <summary>Keeps the tile's visuals scaled with its cell; optional.</summary>
+    public ScaleAdapter? _scaleAdapter;
 
     public Graphic? _back;
 

@@ -1,3 +1,5 @@
+using Marovelle.Engine.Objects;
+using Marovelle.Puzzle.Tiles;
 using System.Numerics;
 using System.Reactive;
 using Marovelle.Engine.Injection;
@@ -23,7 +25,7 @@ internal sealed class LevelPlayFixture : IDisposable
         Host = new HeadlessHost();
         Judge = new FakeJudge(Levels, bonusWords);
         _context = InjectionContext.CreateApplication(
-            new GameInstaller(),
+            new GameInstaller([], new SceneObject("Tile").AddComponent<UILetterController>()),
             new FakesInstaller(this, selecting));
         _subscriptions.Add(_probe.Words.Subscribe(Changes.Add));
         _subscriptions.Add(_probe.Solutions.Subscribe(solution => Solutions.Add((solution.Count, solution.GameOverReason))));

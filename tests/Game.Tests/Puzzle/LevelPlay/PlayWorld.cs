@@ -1,3 +1,4 @@
+using Marovelle.Puzzle.Tiles;
 using System.Numerics;
 using System.Reactive.Concurrency;
 using System.Reactive.Disposables;
@@ -62,7 +63,7 @@ internal sealed class PlayWorld : IDisposable
                 new MainSceneStandIn(this),
                 new LevelDesignInstaller(sceneObjects?.Invoke(Buttons.SceneObjects) ?? Buttons.SceneObjects),
                 new LevelPlayInstaller(),
-                new GameInstaller(),
+                new GameInstaller([], new SceneObject("Tile").AddComponent<UILetterController>()),
                 new NoSetInstaller(),
                 new OverridesInstaller(this, overrides));
         }

@@ -1,3 +1,4 @@
+using Marovelle.Puzzle.Tiles;
 using System.Reactive;
 using Marovelle.Engine.Injection;
 using Marovelle.Engine.Objects;
@@ -18,7 +19,7 @@ public sealed class GameInstallerTests
         RxButton confirm = new SceneObject("Confirm").AddComponent<RxButton>();
         RxButton dismiss = new SceneObject("Dismiss").AddComponent<RxButton>();
         var probe = new HintButtonProbe();
-        using InjectionContext context = Build(new GameInstaller(confirm, dismiss), probe);
+        using InjectionContext context = Build(new GameInstaller([], Tile(), confirm, dismiss), probe);
         var clicks = new List<string>();
         using IDisposable confirmed = probe.Confirm!.Subscribe(_ => clicks.Add("confirm"));
         using IDisposable dismissed = probe.Dismiss.Subscribe(_ => clicks.Add("dismiss"));
@@ -34,13 +35,15 @@ public sealed class GameInstallerTests
     {
         using var host = new HeadlessHost();
         var probe = new HintButtonProbe();
-        using InjectionContext context = Build(new GameInstaller(), probe);
+        using InjectionContext context = Build(new GameInstaller([], Tile()), probe);
         bool ended = false;
         using IDisposable dismissed = probe.Dismiss.Subscribe(_ => ended = true, () => ended = true);
 
         Assert.Null(probe.Confirm);
         Assert.False(ended);
     }
+
+    private static UILetterController Tile() => new SceneObject("Tile").AddComponent<UILetterController>();
 
     private static InjectionContext Build(GameInstaller installer, HintButtonProbe probe) =>
         InjectionContext.CreateApplication(new HintProbeInstaller(installer, probe));
