@@ -328,9 +328,20 @@ public sealed class RectTransform : Component
         _rect = rect;
         MarkWorldDirty();
         if (isResized)
+        {
             OnResized();
-        else
-            MarkChildrenWorldDirty();
+            return;
+        }
+
+        // A new pivot moves the rectangle about its own origin: the object's graphics are built in that space.
+        var components = SceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic { IsDestroyed: false } graphic)
+                graphic.SetVerticesDirty();
+        }
+
+        MarkChildrenWorldDirty();
     }
 
     private void OnResized()

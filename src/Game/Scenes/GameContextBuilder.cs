@@ -17,9 +17,10 @@ namespace Marovelle.Scenes;
 /// </summary>
 public static class GameContextBuilder
 {
-    public static IReadOnlyList<IInstaller> Build(SceneObject root, LevelDesignSceneObjects sceneObjects, EffectsSceneBuilder.Placed effects)
+    public static IReadOnlyList<IInstaller> Build(SceneObject root, LevelDesignSceneObjects sceneObjects, EffectsSceneBuilder.Placed effects, PlaySceneBuilder play)
     {
         ArgumentNullException.ThrowIfNull(effects);
+        ArgumentNullException.ThrowIfNull(play);
         ArgumentNullException.ThrowIfNull(root);
         var game = new SceneObject("Game", root);
         game.AddComponent<ContextDisposable>();
@@ -29,6 +30,7 @@ public static class GameContextBuilder
         installer._gameStream = game.AddComponent<GameStream>();
         installer._particleManager = effects.Particles;
         installer._rewardManager = effects.Rewards;
-        return [installer, new GameInstaller(), new LevelDesignInstaller(sceneObjects), new LevelPlayInstaller(), new SetInstaller()];
+        var levelObjects = play.Place(game, installer, sceneObjects);
+        return [installer, new GameInstaller(play.Rows, play.TileTemplate), new LevelDesignInstaller(levelObjects), new LevelPlayInstaller(), new SetInstaller(), .. play.Installers];
     }
 }

@@ -35,7 +35,8 @@ public sealed class GameboardViewBuilder(SceneArt art)
 
     private static readonly Color Ink = new(0.353f, 0.227f, 0.133f);
     private static readonly Color Cream = new(1f, 0.969f, 0.91f);
-    private static readonly Color HintStroke = new(1f, 1f, 1f, 0.55f);
+    /// <summary>An empty hint cell: its letter is drawn in the same colour, so it shows only once revealed.</summary>
+    private static readonly Color HintStroke = new(0.96f, 0.93f, 0.87f);
     private static readonly Color StripLetter = new(0.87f, 0.45f, 0.13f);
     private static readonly Color LineColor = new(1f, 0.62f, 0.2f, 0.55f);
 
@@ -114,7 +115,7 @@ public sealed class GameboardViewBuilder(SceneArt art)
                 letter.ResizeTextForBestFit = true;
                 letter.ResizeTextMaxSize = 200;
                 letter.FontSize = 200;
-                letter.Color = Color.White;
+                letter.Color = HintStroke;
                 letter.RaycastTarget = false;
                 cell._letter = letter;
                 cells[c] = cell;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Marovelle.Board.Gameboard;
 using Marovelle.Core.Navigation;
 using Marovelle.Engine.Injection;
 using Marovelle.Engine.Objects;
@@ -32,6 +33,7 @@ public sealed class MainScene : ISceneFactory
         manager.StartupView = ViewConstants.Splash;
         for (int index = 0; index < ViewConstants.Count; index++)
             manager.Views.Add(BuildView(root, index));
+        var play = new PlaySceneBuilder().Build(manager);
         var effects = EffectsSceneBuilder.Build(manager.Views[ViewConstants.Gameboard].canvas, new Random());
         var views = manager.Views;
         views[ViewConstants.Splash] = TitleViewBuilder.Build(views[ViewConstants.Splash], views[ViewConstants.Menu]);
@@ -41,7 +43,7 @@ public sealed class MainScene : ISceneFactory
         var context = root.AddComponent<SceneContext>();
         context.Installers.Add(navigation);
         context.Installers.Add(SettingsViewBuilder.Build(views[ViewConstants.Settings].canvas.RectTransform));
-        context.Installers.AddRange(GameContextBuilder.Build(root, MenuViewBuilder.Build(views[ViewConstants.Menu].canvas.RectTransform), effects));
+        context.Installers.AddRange(GameContextBuilder.Build(root, MenuViewBuilder.Build(views[ViewConstants.Menu].canvas.RectTransform), effects, play));
 
         var advertising = new SceneObject("Advertising");
         advertising.AddComponent<SceneContext>().Installers.Add(new AdsInstaller());
@@ -64,7 +66,12 @@ public sealed class MainScene : ISceneFactory
         scaler.ScreenMatchMode = ScreenMatchMode.MatchWidthOrHeight;
         scaler.MatchWidthOrHeight = 1f;
         var raycaster = viewObject.AddComponent<GraphicRaycaster>();
-        ViewBehavior? controller = index == ViewConstants.Menu ? viewObject.AddComponent<MenuController>() : null;
+        ViewBehavior? controller = index switch
+        {
+            ViewConstants.Menu => viewObject.AddComponent<MenuController>(),
+            ViewConstants.Gameboard => viewObject.AddComponent<GameboardController>(),
+            _ => null,
+        };
         controller?.Raycasters.Add(raycaster);
         return new ViewManager.View(canvas, camera, controller);
     }

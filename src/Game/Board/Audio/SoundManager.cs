@@ -27,6 +27,10 @@ public sealed partial class SoundManager : Behaviour
     /// <summary>Seconds of every change of mixer snapshot.</summary>
     public const float TransitionTiming = 0f;
 
+    public const string MixerPresetsPath = "sounds/mixer.json";
+    public const string MusicGroup = "Music";
+    public const string EffectsGroup = "Effects";
+
     /// <summary>How quickly the score count's sound fades once its time is up.</summary>
     public const float ScoreRiseFadeDuration = 0.1f;
 
@@ -107,6 +111,7 @@ public sealed partial class SoundManager : Behaviour
         _bonusWordStream = bonusWordStream;
         _wordStream = wordStream;
         LocateClips(assets);
+        LoadSnapshots(assets);
     }
 
     public void PlayNoClueToUseSound() => _audioSubject.OnNext(_noClueToUseAudio);
@@ -233,6 +238,17 @@ public sealed partial class SoundManager : Behaviour
     {
         if (_mixer is not null && snapshot is not null)
             _mixer.TransitionTo(snapshot, TransitionTiming);
+    }
+
+    /// <summary>The mixer presets of the sounds folder; a missing file leaves the mixer's volumes as they are.</summary>
+    private void LoadSnapshots(AssetRegistry assets)
+    {
+        _mixer ??= AudioSystem.For(GameLoop.Current).Mixer;
+        if (assets.LoadJson<AudioMixerPresets>(MixerPresetsPath) is not { } presets)
+            return;
+        _muteSnapshot ??= presets.Find(nameof(MusicState.Mute));
+        _menuSnapshot ??= presets.Find(nameof(MusicState.Menu));
+        _gameSnapshot ??= presets.Find(nameof(MusicState.Game));
     }
 
     /// <summary>The scene names each clip by its asset path; here they become files of the assets folder.</summary>

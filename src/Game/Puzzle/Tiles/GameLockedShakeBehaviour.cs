@@ -32,7 +32,7 @@ public sealed class GameLockedShakeBehaviour : UiBehaviour
             .Append(rect.ScaleTo(BeatScale, BeatDuration))
             .Append(rect.ScaleTo(1f, BeatDuration))
             .AppendInterval(RestDuration)
-            .SetLoops(int.MaxValue)
+            .SetLoops(-1)
             .SetTarget(this);
         _sequence.Play();
     }

@@ -131,7 +131,7 @@ public abstract partial class LetterController
         _highlightSequence = new Sequence()
             .Append(_highlight.FadeTo(HighlightAlpha, HighlightFadeDuration))
             .Append(_highlight.FadeTo(0f, HighlightFadeDuration))
-            .SetLoops(int.MaxValue)
+            .SetLoops(-1)
             .SetDelay((float)(Random.NextDouble() * HighlightMaxDelay))
             .SetTarget(this);
         _highlightSequence.Play();

@@ -1,7 +1,7 @@
 using Marovelle.Core.Navigation;
 using Marovelle.Engine.Injection;
 
-namespace Marovelle.Scenes;
+namespace Marovelle.Window.Tests;
 
 /// <summary>The main scene's back-key streams: the enable flag (switched on when the context starts) and the key's clicks.</summary>
 public sealed class BackKeyInstaller : IInstaller
