@@ -1,3 +1,5 @@
+using Marovelle.Services.Ads;
+using Marovelle.Board.Audio;
 using System.Globalization;
 using System.Reactive;
 using System.Reactive.Disposables;
@@ -72,6 +74,9 @@ public sealed class ContainerTests : IDisposable
         _sceneInstaller._userStream = new SceneObject("User").AddComponent<UserStream>();
         _sceneInstaller._scoreStream = new SceneObject("Score").AddComponent<ScoreStream>();
         _sceneInstaller._gameStream = new SceneObject("Game").AddComponent<GameStream>();
+        // Bound, not started: these tests listen to the scene's streams, not to its sound.
+        _sceneInstaller._soundManager = new SceneObject("Sound").AddComponent<SoundManager>();
+        _sceneInstaller._soundManager.SceneObject.SetActive(false);
     }
 
     public void Dispose()
@@ -101,6 +106,7 @@ public sealed class ContainerTests : IDisposable
     [InlineData("user holder")]
     [InlineData("score holder")]
     [InlineData("game component")]
+    [InlineData("sound manager")]
     public void MissingSceneObjectStopsTheSceneInstallation(string missing)
     {
         switch (missing)
@@ -114,6 +120,9 @@ public sealed class ContainerTests : IDisposable
                 break;
             case "score holder":
                 _sceneInstaller._scoreStream = null;
+                break;
+            case "sound manager":
+                _sceneInstaller._soundManager = null;
                 break;
             default:
                 _sceneInstaller._gameStream = null;
@@ -239,7 +248,7 @@ public sealed class ContainerTests : IDisposable
         var probe = InstallScene();
         var distances = new List<int>();
         probe.Progression.Subscribe(distances.Add);
-        // The delivered profile and its language each give the distance once.
+        // The delivered profile gives the distance once (its language is already known to the scene by then).
         var design = LevelDesigns.Make([2, 2], [100, 300]);
         _levelDesigns.Push(design);
         _host.Step(10);
@@ -249,7 +258,7 @@ public sealed class ContainerTests : IDisposable
         var larger = LevelDesigns.Make([2, 2], [1000, 300]);
         _levelDesigns.Push(larger);
 
-        Assert.Equal([0, 0, 50, 500], distances);
+        Assert.Equal([0, 50, 500], distances);
     }
 
     [Theory]
@@ -281,6 +290,7 @@ public sealed class ContainerTests : IDisposable
             new InlineInstaller(binder =>
             {
                 binder.Bind<IOnNativeBackClickedAsObservable>().FromInstance(_backKey);
+                binder.Bind<IRewardedEndedStream>().FromInstance(new NoRewardedVideos());
                 more?.Invoke(binder);
                 binder.QueueForInject(_sceneInstaller._gameStream!);
                 binder.QueueForInject(probe);
@@ -351,5 +361,11 @@ public sealed class ContainerTests : IDisposable
 
         [Inject]
         public IUserProgressionStream Progression = null!;
+    }
+
+    /// <summary>No rewarded video ever ends: these tests watch the scene's other streams.</summary>
+    private sealed class NoRewardedVideos : IRewardedEndedStream
+    {
+        public IDisposable Subscribe(IObserver<AdRewardData> observer) => System.Reactive.Disposables.Disposable.Empty;
     }
 }
