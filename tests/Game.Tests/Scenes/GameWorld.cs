@@ -18,6 +18,7 @@ using Marovelle.Platform;
 using Marovelle.Platform.Ads.Simulated;
 using Marovelle.Puzzle.Levels;
 using Marovelle.Scenes;
+using Marovelle.Styles.Data;
 
 namespace Marovelle.Game.Tests.Scenes;
 
@@ -57,7 +58,8 @@ internal sealed class GameWorld : IDisposable
             }),
             new DesktopServicesInstaller(),
             new SimulatedAdsInstaller(_services.DataFolder, Log),
-            new ProjectInstaller());
+            new ProjectInstaller(),
+            new StylesDataInstaller());
         _sceneInjection = new SceneInjection(_application, Host.Loop.Scenes);
         GameScenes.Register(Host.Loop.Scenes);
         Host.Loop.Scenes.LoadSceneAsync(GameScenes.Main);

@@ -1,14 +1,44 @@
 using Marovelle.Core.Navigation;
+using Marovelle.Core.Profile;
+using Marovelle.Puzzle.Levels;
+using Marovelle.Puzzle.Play;
 
 namespace Marovelle.Game.Tests.Scenes;
 
-public sealed class MainSceneTests
+/// <summary>The first level played in the real main scene with the pointer, from the title's play button to the next level.</summary>
+public sealed class MainSceneTests : IDisposable
 {
+    private readonly GameWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
     [Fact]
-    public void GameOpensOnTheFirstLevel()
+    public void FirstLevelTracedWithThePointerEndsAndTheNextLevelOpens()
     {
-        using var world = new MainSceneWorld();
-        world.StartPlaying();
-        Assert.Equal(ViewConstants.Gameboard, world.Views.CurrentView);
+        var level = _world.StartPlaying();
+        var judgements = new List<GameStream.WordValidationResult>();
+        var levels = new List<Level>();
+        using var judged = _world.Resolve<IWordValidationStream>().Subscribe(validation => judgements.Add(validation.result));
+        using var selected = _world.Resolve<ILevelSelectedStream>().Subscribe(levels.Add);
+        var played = _world.FindObject("PlayedLetters");
+
+        for (int word = 0; word < level.completeWords.Length; word++)
+        {
+            var tiles = _world.TilesOfWord(word);
+            Assert.Equal(level.completeWords[word], string.Concat(tiles.Select(tile => tile.CellInfo.letter)));
+            _world.Trace(tiles);
+            // The word's letters flew to the hint panel in their stagger and stay there over their cells.
+            _world.Host.Step(GamePlay.FramesOfFlight);
+            Assert.All(tiles, tile => Assert.Same(played, tile.SceneObject.Parent));
+            _world.Host.Step(GamePlay.FramesBetweenWords - GamePlay.FramesOfFlight);
+        }
+
+        Assert.Equal(Enumerable.Repeat(GameStream.WordValidationResult.GoodWord, level.completeWords.Length), judgements);
+        Assert.True(_world.Host.StepUntil(() => levels.Count == 2 && _world.Views.CurrentView == ViewConstants.Gameboard, maxFrames: 300));
+        Assert.Same(level.nextLevel, levels[^1]);
+        Assert.Equal(ViewConstants.Gameboard, _world.Views.CurrentView);
+        User? user = null;
+        using var users = _world.Resolve<IUserLoggedStream>().Subscribe(value => user = value);
+        Assert.Same(level.nextLevel, user!.GetFirstLevelToPlay(level.difficulty!.levelDesign!));
     }
 }

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Marovelle.Core.Navigation;
+using Marovelle.Engine.Ui;
+using Marovelle.Puzzle.Levels;
+using Marovelle.Puzzle.Tiles;
+using Marovelle.Screens.Title;
+
+namespace Marovelle.Game.Tests.Scenes;
+
+/// <summary>Plays the real main scene as a mouse does: clicks the title's play button, presses a tile, moves over the next ones, lets go.</summary>
+internal static class GamePlay
+{
+    /// <summary>Frames that cover the tutorial's pause between two words and every flight and fall.</summary>
+    public const int FramesBetweenWords = 150;
+
+    /// <summary>Frames that cover the flight of a three-letter word to its hint row (0.8 s and two staggers).</summary>
+    public const int FramesOfFlight = 66;
+
+    public static BoardManager Board(this GameWorld world) => world.Find<BoardManager>();
+
+    /// <summary>Waits for the title, clicks play, and steps until the first level stands on the gameboard.</summary>
+    public static Level StartPlaying(this GameWorld world)
+    {
+        Assert.True(world.StepUntilTitleReady(), "the title never became ready");
+        world.Host.Step(30);
+        var levels = new List<Level>();
+        using var selections = world.Resolve<ILevelSelectedStream>().Subscribe(levels.Add);
+        world.Click(world.Find<SplashController>()._playButton!.RectTransform);
+        bool opened = world.Host.StepUntil(() => world.Views.CurrentView == ViewConstants.Gameboard && world.Board().Letters.Count > 0, maxFrames: 300);
+        Assert.True(opened, "the play button did not open a level: " + string.Join(" | ", world.Sink.Entries.Select(entry => entry.Format())));
+        world.Host.Step(90);
+        return levels[^1];
+    }
+
+    /// <summary>The pointer position (pixels, y down) of the middle of <paramref name="target"/>.</summary>
+    public static Vector2 PointerAt(this GameWorld world, RectTransform target)
+    {
+        var screen = target.ScreenPosition();
+        return new Vector2(screen.X, world.Host.Loop.Screen.Height - screen.Y);
+    }
+
+    public static void Click(this GameWorld world, RectTransform target)
+    {
+        var point = world.PointerAt(target);
+        world.Host.Input.PointerMove(point);
+        world.Host.Step();
+        world.Host.Input.PointerDown(point);
+        world.Host.Step();
+        world.Host.Input.PointerUp();
+        world.Host.Step();
+    }
+
+    /// <summary>Presses on the first tile, moves over the others one frame each, and lets go.</summary>
+    public static void Trace(this GameWorld world, IReadOnlyList<LetterController> tiles)
+    {
+        world.Host.Input.PointerMove(world.PointerAt(tiles[0].RectTransform));
+        world.Host.Step();
+        world.Host.Input.PointerDown(world.PointerAt(tiles[0].RectTransform));
+        world.Host.Step();
+        for (int i = 1; i < tiles.Count; i++)
+        {
+            world.Host.Input.PointerMove(world.PointerAt(tiles[i].RectTransform));
+            world.Host.Step();
+        }
+
+        world.Host.Input.PointerUp();
+        world.Host.Step(2);
+    }
+
+    /// <summary>The tiles still on the board that hold hidden word <paramref name="wordIndex"/>, in letter order.</summary>
+    public static List<LetterController> TilesOfWord(this GameWorld world, int wordIndex) =>
+        [.. world.Board().Letters
+            .Where(tile => !tile.CellInfo.isOut && tile.CellInfo.solutionIndexes.Y == wordIndex)
+            .OrderBy(tile => tile.CellInfo.solutionIndexes.X)];
+}
