@@ -45,7 +45,8 @@ public static class SensitiveWords
         + "MISTRESS TRINITY "
         + "ORIENTAL ACNE IDOL SEXUALITY SEDUCE "
         + "DIABETES CHUBBY "
-        + "MORTALITY ARTHRITIS HORROR SALVATION";
+        + "MORTALITY ARTHRITIS HORROR SALVATION "
+        + "HEPATITIS PATHOLOGY SIC PLAINTIFF";
 
     private const string UnsuitableGerman =
         "TOD TOT TOTE TÖTEN MORD MÖRDER SELBSTMORD GENOZID LEICHE BEERDIGUNG SARG GRAB KREBS KRIEG WAFFE PISTOLE GEWEHR "
@@ -64,7 +65,8 @@ public static class SensitiveWords
         + "VERSAUEN "
         + "ANMACHEN VERFÜHREN SEXUELL "
         + "FÜHRER SCHNAPS RÄCHEN "
-        + "SCHUSS QUAL QUÄLEN HÄUPTLING MAUL ALBTRAUM";
+        + "SCHUSS QUAL QUÄLEN HÄUPTLING MAUL ALBTRAUM "
+        + "AUTOPSIE DIEBSTAHL EXPLOSION";
 
     private const string UnsuitableFrench =
         "MORT MORTE MOURIR TUER TUEUR MEURTRE MEURTRIER SUICIDE GENOCIDE CADAVRE FUNERAILLES CERCUEIL TOMBE TOMBEAU CANCER "
@@ -116,7 +118,8 @@ public static class SensitiveWords
         + "GATILLO EMPIECE "
         + "RELIGION DIABETES SEXUAL "
         + "TRAUMA INTIMIDAD "
-        + "ASESINAR HOMICIDIO OBISPO QUITO APESTOSO";
+        + "ASESINAR HOMICIDIO OBISPO QUITO APESTOSO "
+        + "ARRESTAR";
 
     /// <summary>Neither a bonus word nor a hidden word.</summary>
     public static IReadOnlySet<string> Offensive(string languageCode) => WordSet.Of(languageCode switch
