@@ -25,7 +25,7 @@ public sealed class EffectsWindowTests(DisplayServer display)
     private const int Height = 960;
     private const int FrameBudget = 5000;
 
-    // Slowed so that the picture can be taken at the height of the bursts, however fast frames come.
+    // Slowed so that the picture can be taken with every burst still out, however fast frames come.
     private const float SlowMotion = 0.25f;
 
     private static readonly Color Backdrop = new(0.16f, 0.3f, 0.5f);
@@ -57,7 +57,7 @@ public sealed class EffectsWindowTests(DisplayServer display)
 
             host.Loop.Time.TimeScale = SlowMotion;
             var star = page.FireAll();
-            Assert.True(RunUntil(host, () => page.Bursts[0].Playing is { Elapsed: >= 0.16 }), "the star burst never played");
+            Assert.True(RunUntil(host, () => page.Bursts[1].Playing is { Elapsed: >= 0.3 }), "the star burst never played");
             Assert.True(host.RunFrame(bursting), Errors(log));
             Assert.All(page.Bursts, effect => Assert.NotNull(effect.Playing));
 
@@ -178,7 +178,7 @@ public sealed class EffectsWindowTests(DisplayServer display)
         {
             var pool = Placed.EffectPool;
             Bursts.Add(Place(pool.InstantiateExplosionStar(true), _area, new Vector2(-300f, 550f)));
-            Bursts.Add(Place(pool.InstantiateExplosionFlower(true), _area, new Vector2(0f, 550f)));
+            Bursts.Add(Place(pool.InstantiateExplosionFlower(true), _area, new Vector2(250f, -650f)));
             Bursts.Add(Place(pool.InstantiateCloudExplosion(true), _area, new Vector2(300f, 550f)));
             Bursts.Add(Place(pool.InstantiatePlane(true), _strip, null));
             Bursts.Add(Place(pool.InstantiatePlaneTrainee(true), _area, new Vector2(-150f, -250f)));

@@ -184,7 +184,7 @@ public static class EffectTemplates
         {
             var arm = parent.CreateChild("PetalArm" + i);
             arm.SizeDelta = new Vector2(3f, 3f);
-            petals[i] = Picture(arm, "Petal", new Vector2(44f, 30f), sprites.Petal, i % 2 == 0 ? PetalPink : PetalCream);
+            petals[i] = Picture(arm, "Petal", new Vector2(64f, 44f), sprites.Petal, i % 2 == 0 ? PetalPink : PetalCream);
         }
 
         return petals;
