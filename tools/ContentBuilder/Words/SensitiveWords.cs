@@ -46,7 +46,8 @@ public static class SensitiveWords
         + "ORIENTAL ACNE IDOL SEXUALITY SEDUCE "
         + "DIABETES CHUBBY "
         + "MORTALITY ARTHRITIS HORROR SALVATION "
-        + "HEPATITIS PATHOLOGY SIC PLAINTIFF";
+        + "HEPATITIS PATHOLOGY SIC PLAINTIFF "
+        + "HOLOCAUST DISORDER SURGEON SURGERY THERAPY REGIME ANTIBODY ENZYME HORMONE EARL VAT TRAGEDY";
 
     private const string UnsuitableGerman =
         "TOD TOT TOTE TÖTEN MORD MÖRDER SELBSTMORD GENOZID LEICHE BEERDIGUNG SARG GRAB KREBS KRIEG WAFFE PISTOLE GEWEHR "
@@ -66,7 +67,8 @@ public static class SensitiveWords
         + "ANMACHEN VERFÜHREN SEXUELL "
         + "FÜHRER SCHNAPS RÄCHEN "
         + "SCHUSS QUAL QUÄLEN HÄUPTLING MAUL ALBTRAUM "
-        + "AUTOPSIE DIEBSTAHL EXPLOSION";
+        + "AUTOPSIE DIEBSTAHL EXPLOSION "
+        + "INFEKTION TUMOR TÄTER TRAGÖDIE HERRGOTT TROTTEL";
 
     private const string UnsuitableFrench =
         "MORT MORTE MOURIR TUER TUEUR MEURTRE MEURTRIER SUICIDE GENOCIDE CADAVRE FUNERAILLES CERCUEIL TOMBE TOMBEAU CANCER "
@@ -82,7 +84,8 @@ public static class SensitiveWords
         + "NIPPON "
         + "INTIME SEXUALITE "
         + "JACK "
-        + "DETENU";
+        + "DETENU "
+        + "HOLOCAUSTE TRAGEDIE";
 
     private const string UnsuitableItalian =
         "MORTE MORTO MORIRE UCCIDERE ASSASSINO OMICIDIO SUICIDIO GENOCIDIO CADAVERE FUNERALE BARA TOMBA CANCRO GUERRA ARMA "
@@ -100,7 +103,8 @@ public static class SensitiveWords
         + "SACERDOTE ALTARE CARDINALE "
         + "SESSUALE PICCHIARE COMUNISTA EVVIVA AFFATTO TRAMITE ACCETTO "
         + "SINDROME "
-        + "FATALE FERIRE";
+        + "FATALE FERIRE "
+        + "DOLOROSO SANGUIGNO TRAGEDIA OLOCAUSTO";
 
     private const string UnsuitableSpanish =
         "MUERTE MUERTO MORIR MATAR ASESINO ASESINATO SUICIDIO GENOCIDIO CADAVER FUNERAL ATAUD TUMBA CANCER GUERRA ARMA "
@@ -119,7 +123,8 @@ public static class SensitiveWords
         + "RELIGION DIABETES SEXUAL "
         + "TRAUMA INTIMIDAD "
         + "ASESINAR HOMICIDIO OBISPO QUITO APESTOSO "
-        + "ARRESTAR";
+        + "ARRESTAR "
+        + "DESASTRE SANGRAR TRAGEDIA ALELUYA ARRESTO GORDO HOLOCAUSTO";
 
     /// <summary>Neither a bonus word nor a hidden word.</summary>
     public static IReadOnlySet<string> Offensive(string languageCode) => WordSet.Of(languageCode switch
