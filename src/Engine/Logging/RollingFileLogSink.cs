@@ -18,13 +18,21 @@ public sealed class RollingFileLogSink : ILogSink, IDisposable
     private readonly Lock _gate = new();
     private readonly string _folder;
     private readonly TimeProvider _clock;
+    private readonly TextWriter _problems;
     private StreamWriter? _writer;
     private bool _failed;
 
     public RollingFileLogSink(string folder, TimeProvider clock, long maxFileBytes = DefaultMaxFileBytes, int keptOldFiles = DefaultKeptOldFiles)
+        : this(folder, clock, Console.Error, maxFileBytes, keptOldFiles)
+    {
+    }
+
+    /// <summary>Like the public constructor, with the one line about a folder that cannot be written going to <paramref name="problems"/>.</summary>
+    internal RollingFileLogSink(string folder, TimeProvider clock, TextWriter problems, long maxFileBytes = DefaultMaxFileBytes, int keptOldFiles = DefaultKeptOldFiles)
     {
         _folder = folder;
         _clock = clock;
+        _problems = problems;
         MaxFileBytes = maxFileBytes;
         KeptOldFiles = keptOldFiles;
     }
@@ -62,7 +70,7 @@ public sealed class RollingFileLogSink : ILogSink, IDisposable
                 _failed = true;
                 _writer?.Dispose();
                 _writer = null;
-                Console.Error.WriteLine($"[Error] Cannot write the log file in {_folder}: {exception.Message}");
+                _problems.WriteLine($"[Error] Cannot write the log file in {_folder}: {exception.Message}");
             }
         }
     }

@@ -37,17 +37,21 @@ public sealed class RollingFileLogSinkTests : IDisposable
     }
 
     [Fact]
-    public void AFolderThatCannotBeWrittenIsSkippedWithoutFailing()
+    public void AFolderThatCannotBeWrittenIsReportedOnceAndThenLeftAlone()
     {
         var blocker = _folder.Combine("blocker");
         File.WriteAllText(blocker, "a file where the folder should be");
-        using var sink = new RollingFileLogSink(Path.Combine(blocker, "logs"), _clock);
+        using var problems = new StringWriter();
+        using var sink = new RollingFileLogSink(Path.Combine(blocker, "logs"), _clock, problems);
         var log = new Logger(sink);
 
         log.Error("lost");
         log.Error("lost too");
 
-        Assert.False(Directory.Exists(Path.Combine(blocker, "logs")));
+        var reported = problems.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(reported);
+        Assert.StartsWith($"[Error] Cannot write the log file in {Path.Combine(blocker, "logs")}: ", reported[0], StringComparison.Ordinal);
+        Assert.Equal("a file where the folder should be", File.ReadAllText(blocker));
     }
 
     private string[] MessagesIn(string fileName) =>

@@ -28,9 +28,15 @@ public sealed class FrameSystemTests : IDisposable
         using var other = new GameLoop();
 
         var theirs = other.GetOrAddSystem(FramePhase.Layout, _ => new PhaseProbe());
+        other.Step(0.1f);
+        _host.Loop.MakeCurrent();
+        _host.Step(2);
 
         Assert.NotSame(mine, theirs);
-        _host.Loop.MakeCurrent();
+        Assert.Same(mine, _host.Loop.GetOrAddSystem(FramePhase.Layout, _ => new PhaseProbe()));
+        Assert.Same(theirs, other.GetOrAddSystem(FramePhase.Layout, _ => new PhaseProbe()));
+        Assert.Equal(2, mine.SeenPhases.Count);
+        Assert.Single(theirs.SeenPhases);
     }
 
     public void Dispose() => _host.Dispose();

@@ -24,16 +24,20 @@ public sealed class ApplicationLinksTests : IDisposable
     }
 
     [Theory]
-    [InlineData("contactAddress", "help@x.test?body=hello", "mailto:contact@brantelworks.com")]
-    [InlineData("storeHost", "evil.test/path", "https://play.google.com/store/apps/details?id=com.brantelworks.marovelle")]
-    public void ValueThatCannotMakeASoundLinkKeepsTheBuiltInOne(string setting, string value, string expected)
+    [InlineData("contactAddress", "help@x.test?body=hello")]
+    [InlineData("storeHost", "evil.test/path")]
+    [InlineData("developerStoreName", "")]
+    public void ValueThatCannotMakeASoundLinkKeepsTheBuiltInOne(string setting, string value)
     {
         _services.WriteServicesFile(ApplicationLinks.SettingsFileName, "{\"links\": {\"" + setting + "\": \"" + value + "\"}}");
 
         var links = new ApplicationLinks(_services.Log, _services.DataFolder);
 
-        Assert.Contains(expected, new[] { links.ContactMail.AbsoluteUri, links.RatingUri.AbsoluteUri });
-        Assert.Single(_services.Sink.MessagesAt(LogLevel.Warning));
+        // Every link is the built-in one: the bad value changed none of them.
+        Assert.Equal("mailto:contact@brantelworks.com", links.ContactMail.AbsoluteUri);
+        Assert.Equal("https://play.google.com/store/apps/details?id=com.brantelworks.marovelle", links.RatingUri.AbsoluteUri);
+        Assert.Equal("https://play.google.com/store/apps/developer?id=Brantelworks", links.OtherAppsUri.AbsoluteUri);
+        Assert.Contains(setting, Assert.Single(_services.Sink.MessagesAt(LogLevel.Warning)), StringComparison.Ordinal);
     }
 
     [Fact]

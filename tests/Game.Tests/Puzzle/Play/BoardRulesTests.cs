@@ -150,6 +150,25 @@ public sealed class BoardRulesTests
         Assert.Equal("TOP/SEA", Grid(state));
     }
 
+    // Rows from the top: "ABC" lies at y = 2 and "GHI" at y = 0, so E is the centre (1, 1).
+    [Theory]
+    [InlineData("ED", -1, 0)]
+    [InlineData("EF", 1, 0)]
+    [InlineData("EB", 0, 1)]
+    [InlineData("EH", 0, -1)]
+    [InlineData("EA", -1, 1)]
+    [InlineData("EC", 1, 1)]
+    [InlineData("EG", -1, -1)]
+    [InlineData("EI", 1, -1)]
+    public void SearchPathReachesEachOfTheEightNeighbours(string word, int stepX, int stepY)
+    {
+        BoardState state = BoardRules.CreateInitialState(LevelOf("ABC/DEF/GHI", ["AB"]));
+        var neighbour = new Int2(1 + stepX, 1 + stepY);
+
+        Assert.Equal(word[1], state.cells.Single(cell => cell.currentPosition == neighbour).letter);
+        Assert.True(BoardRules.SearchPath(word, 0, new Int2(1, 1), state, new bool[9]));
+    }
+
     [Fact]
     public void SearchPathClearsEveryFlagItSets()
     {

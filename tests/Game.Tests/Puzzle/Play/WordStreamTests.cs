@@ -45,6 +45,25 @@ public sealed class WordStreamTests
         Assert.All(play.Changes, change => Assert.Equal((Cell.Default, -1, false), (change.cellRemoved, change.removedIndex, change.resetted)));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void APressDuringAWordOfAnyLengthNeitherAddsALetterNorEmptiesIt(int letters)
+    {
+        using var play = new LevelPlayFixture();
+        play.Levels.Select(SeaTop);
+        play.Trace([.. new[] { (0, 0), (1, 0), (2, 0) }.Take(letters)]);
+        var word = play.Changes[^1].word.GetWordString();
+        int changes = play.Changes.Count;
+
+        play.WordStream.ClickOnLetter(play.Board.cells[4], 1, 1);
+
+        Assert.Equal(letters, word.Length);
+        Assert.Equal(changes, play.Changes.Count);
+        Assert.Equal(word, play.Changes[^1].word.GetWordString());
+    }
+
     [Fact]
     public void ASwipeOnAnEmptyWordStartsIt()
     {
