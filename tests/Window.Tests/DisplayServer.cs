@@ -46,8 +46,10 @@ public sealed class DisplayServer : IDisposable
         _xvfb = Process.Start(start)!;
         _xvfb.ErrorDataReceived += (_, _) => { };
         _xvfb.BeginErrorReadLine();
-        // Xvfb writes its display number on this line once it is ready for clients.
-        var number = _xvfb.StandardOutput.ReadLine();
+        // Xvfb writes its display number on this line once it is ready for clients; a server that says
+        // nothing for a minute has failed to start, like one that ends at once.
+        var reading = _xvfb.StandardOutput.ReadLineAsync();
+        var number = reading.Wait(TimeSpan.FromMinutes(1)) ? reading.Result : null;
         if (string.IsNullOrWhiteSpace(number))
         {
             SkipReason = "Xvfb did not start";
