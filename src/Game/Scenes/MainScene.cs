@@ -9,6 +9,7 @@ using Marovelle.Engine.Ui.Events;
 using Marovelle.Platform.Ads.Simulated;
 using Marovelle.Platform.Toasts;
 using Marovelle.Services.Ads;
+using Marovelle.Services.DailyBonus;
 
 namespace Marovelle.Scenes;
 
@@ -44,6 +45,7 @@ public sealed class MainScene : ISceneFactory
         context.Installers.Add(navigation);
         context.Installers.Add(SettingsViewBuilder.Build(views[ViewConstants.Settings].canvas.RectTransform));
         context.Installers.AddRange(GameContextBuilder.Build(root, MenuViewBuilder.Build(views[ViewConstants.Menu].canvas.RectTransform), effects, play));
+        context.Installers.Add(new DailyBonusInstaller());
 
         var advertising = new SceneObject("Advertising");
         advertising.AddComponent<SceneContext>().Installers.Add(new AdsInstaller());

@@ -36,8 +36,9 @@ internal sealed class GameWorld : IDisposable
     private readonly IDisposable _localization;
     private readonly CultureScope _culture = new("en-US");
 
-    public GameWorld(Action<IKeyValueStore>? seed = null)
+    public GameWorld(Action<IKeyValueStore>? seed = null, Action<ServicesFixture>? services = null)
     {
+        services?.Invoke(_services);
         Store = FileKeyValueStore.Open(_services.DataFolder, Log);
         seed?.Invoke(Store);
         Assets = new AssetRegistry(Log, ShippedAssets.Folder);
@@ -71,6 +72,12 @@ internal sealed class GameWorld : IDisposable
     public CapturingLogSink Sink => _services.Sink;
 
     public Logger Log => _services.Log;
+
+    /// <summary>The calendar clock the game reads; it moves only when a test moves it.</summary>
+    public ManualTime Time => _services.Time;
+
+    /// <summary>The data folder the run writes to.</summary>
+    public DataFolder DataFolder => _services.DataFolder;
 
     public FileKeyValueStore Store { get; }
 
