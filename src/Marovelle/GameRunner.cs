@@ -12,6 +12,7 @@ using Marovelle.Engine.Raylib.Audio;
 using Marovelle.Engine.Storage;
 using Marovelle.Platform;
 using Marovelle.Platform.Ads.Simulated;
+using Marovelle.Platform.Store;
 using Marovelle.Scenes;
 using Marovelle.Styles.Data;
 
@@ -85,6 +86,7 @@ public static class GameRunner
                 new EngineServicesInstaller(log, dataFolder, store, assets, localizer, host.Ui),
                 new DesktopServicesInstaller(options.SafeArea),
                 new SimulatedAdsInstaller(dataFolder, log),
+                new SimulatedStoreInstaller(dataFolder, log),
                 new ProjectInstaller(),
                 new StylesDataInstaller(),
             ];

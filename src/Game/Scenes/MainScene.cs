@@ -7,6 +7,7 @@ using Marovelle.Engine.Scenes;
 using Marovelle.Engine.Ui;
 using Marovelle.Engine.Ui.Events;
 using Marovelle.Platform.Ads.Simulated;
+using Marovelle.Platform.Store;
 using Marovelle.Platform.Toasts;
 using Marovelle.Services.Ads;
 using Marovelle.Services.DailyBonus;
@@ -38,6 +39,7 @@ public sealed class MainScene : ISceneFactory
         var effects = EffectsSceneBuilder.Build(manager.Views[ViewConstants.Gameboard].canvas, new Random());
         var views = manager.Views;
         views[ViewConstants.Splash] = TitleViewBuilder.Build(views[ViewConstants.Splash], views[ViewConstants.Menu]);
+        views[ViewConstants.Shop] = ShopViewBuilder.Build(views, root, out var shopInstallers);
 
         var navigation = root.AddComponent<ViewManagerInstaller>();
         navigation.ViewManager = manager;
@@ -46,11 +48,13 @@ public sealed class MainScene : ISceneFactory
         context.Installers.Add(SettingsViewBuilder.Build(views[ViewConstants.Settings].canvas.RectTransform));
         context.Installers.AddRange(GameContextBuilder.Build(root, MenuViewBuilder.Build(views[ViewConstants.Menu].canvas.RectTransform), effects, play));
         context.Installers.Add(new DailyBonusInstaller());
+        context.Installers.AddRange(shopInstallers);
 
         var advertising = new SceneObject("Advertising");
         advertising.AddComponent<SceneContext>().Installers.Add(new AdsInstaller());
         advertising.AddComponent<SimulatedAdOverlay>();
 
+        new SceneObject("Store").AddComponent<SimulatedStoreOverlay>();
         new SceneObject("Toasts").AddComponent<ToastOverlay>();
     }
 

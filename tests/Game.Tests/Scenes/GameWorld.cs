@@ -16,6 +16,7 @@ using Marovelle.Game.Tests.Content;
 using Marovelle.Game.Tests.Platform;
 using Marovelle.Platform;
 using Marovelle.Platform.Ads.Simulated;
+using Marovelle.Platform.Store;
 using Marovelle.Puzzle.Levels;
 using Marovelle.Scenes;
 using Marovelle.Styles.Data;
@@ -59,6 +60,7 @@ internal sealed class GameWorld : IDisposable
             }),
             new DesktopServicesInstaller(),
             new SimulatedAdsInstaller(_services.DataFolder, Log),
+            new SimulatedStoreInstaller(_services.DataFolder, Log),
             new ProjectInstaller(),
             new StylesDataInstaller());
         _sceneInjection = new SceneInjection(_application, Host.Loop.Scenes);

@@ -74,6 +74,7 @@ public sealed class SceneInstaller : Behaviour, IInstaller
         binder.BindInterfacesAndSelfTo<LanguageButtonActivation>().AsSingle();
         binder.BindInterfacesAndSelfTo<UserBonusWordsProgressionStream>().AsSingle();
         binder.BindInterfacesAndSelfTo<UserBonusWordsWonStream>().AsSingle();
+        binder.BindInterfacesAndSelfTo<UserShopController>().AsSingle();
 
         binder.Bind<CompositeDisposable>().FromInstance(_sceneDisposable);
     }

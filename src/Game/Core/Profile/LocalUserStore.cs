@@ -123,6 +123,8 @@ public sealed class LocalUserStore
         record.levelsStats ??= [];
         record.difficultiesUnlocked ??= [];
         record.language ??= string.Empty;
+        record.purchaseTransactions ??= [];
+        record.purchaseTransactions.RemoveAll(string.IsNullOrEmpty);
         foreach (var language in record.difficultiesUnlocked.Keys.ToList())
             record.difficultiesUnlocked[language] ??= [];
         foreach (var language in record.levelsStats.Keys.ToList())

@@ -33,5 +33,8 @@ public sealed partial class User
         public bool seenFirstWordTuto;
 
         public bool seenFirstWordsCompleteTuto;
+
+        /// <summary>The store transaction ids of the purchases granted, saved with what they granted.</summary>
+        public List<string> purchaseTransactions = [];
     }
 }

@@ -150,6 +150,30 @@ public sealed partial class User
         Grant(count, CreditMovementReason.Purchase, objectId, 0, 0);
     }
 
+    /// <summary>The store purchase with this transaction id has been granted to this profile.</summary>
+    public bool HasReceivedPurchase(string transactionId) => _userdata.purchaseTransactions.Contains(transactionId);
+
+    /// <summary>
+    /// Grants a bought pack and records its transaction id in the same save, so the credits and the proof that
+    /// they were given reach the disk together; false when that save failed.
+    /// </summary>
+    public bool PurchaiseReceived(int count, string objectId, string transactionId)
+    {
+        _userdata.purchaseTransactions.Add(transactionId);
+        _userdata.creditsPurchased += count;
+        _userdata.credits += count;
+        EmitMovement(count, CreditMovementReason.Purchase, objectId, 0, 0);
+        return SaveData();
+    }
+
+    /// <summary>Removes advertising for a bought stop-ads product, with its transaction id in the same save; false when that save failed.</summary>
+    public bool StopAdsPurchased(string transactionId)
+    {
+        _userdata.purchaseTransactions.Add(transactionId);
+        _userdata.stopAd = true;
+        return SaveData();
+    }
+
     private static List<T> GetOrAdd<T>(Dictionary<string, List<T>> map, string language)
     {
         if (!map.TryGetValue(language, out var list))

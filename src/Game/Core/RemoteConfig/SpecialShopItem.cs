@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Text.Json.Serialization;
+using Marovelle.Platform.Store;
 
 namespace Marovelle.Core.RemoteConfig;
 
@@ -19,4 +21,25 @@ public sealed class SpecialShopItem
     /// <summary>Set by the shop when it binds the offer to its product; not part of the configuration text.</summary>
     [JsonIgnore]
     public SpecialShopItemType type;
+
+    /// <summary>The store product the offer sells; set when the offer is chosen, not part of the configuration text.</summary>
+    [JsonIgnore]
+    public StoreProduct? product;
+
+    /// <summary>A copy of the rule selling <paramref name="offered"/> as <paramref name="offeredType"/>; the rule itself is left as it is.</summary>
+    public SpecialShopItem OfferOf(StoreProduct? offered, SpecialShopItemType offeredType) => new()
+    {
+        id = id,
+        minDifficultyIndex = minDifficultyIndex,
+        minLevelIndex = minLevelIndex,
+        minNbAdsSeen = minNbAdsSeen,
+        rate = rate,
+        product = offered,
+        type = offeredType,
+    };
+
+    public override string ToString() => string.Format(
+        CultureInfo.InvariantCulture,
+        "Id: {0}, MinDifficultyIndex: {1}, MinLevelIndex: {2}, MinNbAdsSeen: {3}, Rate: {4}, Product: {5}, Type: {6}",
+        id, minDifficultyIndex, minLevelIndex, minNbAdsSeen, rate, product, type);
 }

@@ -1,5 +1,6 @@
 using Marovelle.Services.Ads;
 using Marovelle.Board.Audio;
+using Marovelle.Services.Shop;
 using System.Globalization;
 using System.Reactive;
 using System.Reactive.Disposables;
@@ -291,11 +292,24 @@ public sealed class ContainerTests : IDisposable
             {
                 binder.Bind<IOnNativeBackClickedAsObservable>().FromInstance(_backKey);
                 binder.Bind<IRewardedEndedStream>().FromInstance(new NoRewardedVideos());
+                BindPurchaseStreams(binder);
                 more?.Invoke(binder);
                 binder.QueueForInject(_sceneInstaller._gameStream!);
                 binder.QueueForInject(probe);
             }));
         return probe;
+    }
+
+    /// <summary>What the scene's purchase granting hears, as the shop installer binds it.</summary>
+    private static void BindPurchaseStreams(Binder binder)
+    {
+        binder.Install(new InGameNotificationSceneInstaller());
+        binder.BindInterfacesAndSelfTo<ShopConfigStream>().AsSingle();
+        binder.BindInterfacesAndSelfTo<ProductAvailabiltyStream>().AsSingle();
+        binder.BindInterfacesAndSelfTo<PurchasingStream>().AsSingle();
+        binder.BindInterfacesAndSelfTo<ValidatedPurchaseStream>().AsSingle();
+        binder.BindInterfacesAndSelfTo<FailedPurchaseStream>().AsSingle();
+        binder.BindInterfacesAndSelfTo<GrantedPurchaseStream>().AsSingle();
     }
 
     private void BindControls(Binder binder)

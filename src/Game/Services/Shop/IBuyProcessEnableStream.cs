@@ -1,0 +1,6 @@
+namespace Marovelle.Services.Shop;
+
+/// <summary>Whether buying is allowed now, replayed.</summary>
+public interface IBuyProcessEnableStream : IObservable<bool>
+{
+}
