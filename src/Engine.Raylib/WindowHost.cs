@@ -46,6 +46,8 @@ public sealed class WindowHost : IDisposable
         // Raylib's X11 backend crashes instead of failing when there is no display to connect to.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new WindowUnavailableException("The game window could not be opened: no X display is set (DISPLAY).");
+        if (!X11Screen.IsDisplayReachable())
+            throw new WindowUnavailableException($"The game window could not be opened: the X display \"{Environment.GetEnvironmentVariable("DISPLAY")}\" does not answer.");
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         // Made at its final size: a window resized right after opening draws its first frames at the old size.

@@ -18,6 +18,24 @@ internal static class X11Screen
     // connection, and a fresh connection can land where the closed one was and meet that state.
     private static readonly Lazy<IntPtr> Display = new(() => XOpenDisplay(null));
 
+    /// <summary>
+    /// False when the X library is there but the display named by DISPLAY does not answer: the window
+    /// library would then crash instead of failing. True where there is no X library to ask.
+    /// </summary>
+    public static bool IsDisplayReachable()
+    {
+        if (!OperatingSystem.IsLinux())
+            return true;
+        try
+        {
+            return Display.Value != IntPtr.Zero;
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return true;
+        }
+    }
+
     /// <returns>False when there is no X display to ask.</returns>
     public static bool TryRead(out int screenHeight, out int usableWidth, out int usableHeight)
     {

@@ -41,6 +41,13 @@ public static class GameRunner
             return ExitFailure;
         }
 
+        using var folderLock = DataFolderLock.TryAcquire(dataFolder);
+        if (folderLock is null)
+        {
+            log.Error($"Another Marovelle is already running on the data folder {dataFolder.Path}; close it first, or name another folder with {LaunchOptionsParser.DataDirectoryOption} DIR.");
+            return ExitFailure;
+        }
+
         using var fileLog = new RollingFileLogSink(dataFolder.LogsPath, TimeProvider.System);
         log.AddSink(fileLog);
         ServiceFileExamples.WriteAll(dataFolder, log);

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
+using Marovelle.App;
 using Marovelle.Core.Profile;
+using Marovelle.Engine.Hosting;
 using Marovelle.Engine.Storage;
 using static Raylib_cs.Raylib;
 
@@ -68,6 +70,38 @@ public sealed class GameExecutableTests(DisplayServer display)
         {
             UnloadImage(image);
         }
+    }
+
+    [Fact]
+    public void ASecondGameOnAFolderInUseSaysSoAndLeavesItsFilesAlone()
+    {
+        var dataFolder = TestFileFolder.File("locked-data");
+        Directory.CreateDirectory(dataFolder);
+        var settings = Path.Combine(dataFolder, FileKeyValueStore.DefaultFileName);
+        File.WriteAllText(settings, "{\"VT_GUID\": \"kept\"}");
+        using (DataFolderLock.TryAcquire(new DataFolder(dataFolder)))
+        {
+            using var game = GameProcess.Start(null, "--data-dir", dataFolder);
+            var (exitCode, errors) = game.WaitForExit();
+
+            Assert.Equal(GameRunner.ExitFailure, exitCode);
+            Assert.Contains("already running on the data folder", errors, StringComparison.Ordinal);
+        }
+
+        Assert.Equal("{\"VT_GUID\": \"kept\"}", File.ReadAllText(settings));
+        Assert.Equal(
+            [DataFolderLock.FileName, FileKeyValueStore.DefaultFileName],
+            Directory.EnumerateFiles(dataFolder, "*", SearchOption.AllDirectories).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void ADisplayThatDoesNotAnswerEndsTheRunWithOneLine()
+    {
+        using var game = GameProcess.Start(":4321", "--data-dir", TestFileFolder.File("no-display-data"));
+        var (exitCode, errors) = game.WaitForExit();
+
+        Assert.Equal(GameRunner.ExitFailure, exitCode);
+        Assert.Contains("the X display \":4321\" does not answer", errors, StringComparison.Ordinal);
     }
 
     private static string Format(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
