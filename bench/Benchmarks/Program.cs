@@ -4,6 +4,7 @@ using Marovelle.Benchmarks.Atlases;
 using Marovelle.Benchmarks.Drawing;
 using Marovelle.Benchmarks.Effects;
 using Marovelle.Benchmarks.Puzzle;
+using Marovelle.Benchmarks.Screens;
 
 if (args is [DictionaryReport.Command])
 {
@@ -24,6 +25,10 @@ else if (args is [DrawingReport.Command])
 else if (args is [EffectsReport.Command])
 {
     EffectsReport.Run();
+}
+else if (args is [TitleStartReport.Command])
+{
+    TitleStartReport.Run();
 }
 else
 {

@@ -17,7 +17,7 @@ namespace Marovelle.Scenes;
 public static class TitleViewBuilder
 {
     public const string IntroClipName = "TitleIntro";
-    public const float IntroLength = 0.9f;
+    public const float IntroLength = 0.5f;
     public const string GameName = "Marovelle";
 
 
@@ -87,10 +87,10 @@ public static class TitleViewBuilder
     /// <summary>At its start the name and gauge show and the button is away; by its end the gauge is gone and the button has popped in.</summary>
     private static ClipPlayer Intro(RectTransform view)
     {
-        var pop = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.3f, 0f), new Keyframe(0.65f, 1.12f), new Keyframe(IntroLength, 1f));
+        var pop = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.1f, 0f), new Keyframe(0.35f, 1.12f), new Keyframe(IntroLength, 1f));
         var clip = new AnimationClip(IntroClipName)
-            .Add(ClipTrack.ForCurves("Gauge", ClipProperties.Alpha, new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.3f, 0f))))
-            .Add(ClipTrack.ForCurves("Gauge", ClipProperties.Active, new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.3f, 1f), new Keyframe(0.31f, 0f))))
+            .Add(ClipTrack.ForCurves("Gauge", ClipProperties.Alpha, new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.15f, 0f))))
+            .Add(ClipTrack.ForCurves("Gauge", ClipProperties.Active, new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.15f, 1f), new Keyframe(0.16f, 0f))))
             .Add(ClipTrack.ForCurves("PlayButton", ClipProperties.Scale, pop, pop))
             .Add(ClipTrack.ForCurves("Name", ClipProperties.Scale, Breath(), Breath()));
         var player = view.SceneObject.AddComponent<ClipPlayer>();
@@ -99,5 +99,5 @@ public static class TitleViewBuilder
         return player;
     }
 
-    private static AnimationCurve Breath() => new(new Keyframe(0f, 1f), new Keyframe(0.3f, 1.06f), new Keyframe(IntroLength, 1f));
+    private static AnimationCurve Breath() => new(new Keyframe(0f, 1f), new Keyframe(0.2f, 1.06f), new Keyframe(IntroLength, 1f));
 }

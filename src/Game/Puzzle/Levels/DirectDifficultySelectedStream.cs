@@ -1,5 +1,8 @@
+using System.Reactive;
 using System.Reactive.Linq;
 using Marovelle.Core.Reactive;
+
+using Marovelle.Screens.Menu;
 
 namespace Marovelle.Puzzle.Levels;
 
@@ -9,11 +12,11 @@ namespace Marovelle.Puzzle.Levels;
 /// </summary>
 public sealed class DirectDifficultySelectedStream : IDirectDifficultySelectedStream
 {
-    private readonly IDifficultyChooserButton[] _buttons;
+    private readonly DifficultyChooserButton[] _buttons;
     private readonly ILevelDesignReadyStream _levelDesignReadyStream;
     private IObservable<Difficulty?>? _observable;
 
-    public DirectDifficultySelectedStream(IDifficultyChooserButton[] buttons, ILevelDesignReadyStream levelDesignReadyStream)
+    public DirectDifficultySelectedStream(DifficultyChooserButton[] buttons, ILevelDesignReadyStream levelDesignReadyStream)
     {
         _buttons = buttons;
         _levelDesignReadyStream = levelDesignReadyStream;
@@ -22,7 +25,7 @@ public sealed class DirectDifficultySelectedStream : IDirectDifficultySelectedSt
     public IDisposable Subscribe(IObserver<Difficulty?> observer)
     {
         _observable ??= _buttons
-            .Select(static (button, index) => button.OnChosenAsObservable().Select(_ => index))
+            .Select(static (button, index) => (button.GetButton()?.OnClickAsObservable() ?? Observable.Never<Unit>()).Select(_ => index))
             .Merge()
             .WithLatestFromToTuple(_levelDesignReadyStream)
             .Select(static click => click.Item1 < click.Item2.list.Length ? click.Item2.list[click.Item1] : null)

@@ -3,7 +3,10 @@ using System.Reactive;
 using System.Reactive.Linq;
 using Marovelle.Engine.Injection;
 using Marovelle.Engine.Objects;
+using Marovelle.Engine.Localization;
+using Marovelle.Engine.Ui;
 using Marovelle.Puzzle.LevelPlay;
+using Marovelle.Screens.Menu;
 
 namespace Marovelle.Puzzle.Levels;
 
@@ -35,8 +38,8 @@ public sealed class LevelDesignInstaller : IInstaller
     {
         ArgumentNullException.ThrowIfNull(binder);
         // A missing root or button list stops the installation with the null-object message.
-        binder.Bind<ILevelChooserButton[]>().FromInstanceIfNotNull(FindLevelButtons(_scene.LevelButtonsRoot)!);
-        binder.Bind<IDifficultyChooserButton[]>().FromInstanceIfNotNull(FindDifficultyButtons(_scene.DifficultyGroupRoot)!);
+        binder.Bind<LevelChooserButton[]>().FromInstanceIfNotNull(FindLevelButtons(_scene.LevelButtonsRoot)!);
+        binder.Bind<DifficultyChooserButton[]>().FromInstanceIfNotNull(FindDifficultyButtons(_scene.DifficultyGroupRoot)!);
         binder.Bind<IObservable<Unit>>().WithId(ConfirmResetLevelId).FromInstance(
             _scene.ConfirmResetButton?.OnClickAsObservable() ?? Observable.Return(Unit.Default));
         binder.Bind<IObservable<Unit>>().WithId(DismissResetLevelId).FromInstance(
@@ -64,14 +67,14 @@ public sealed class LevelDesignInstaller : IInstaller
         binder.BindInterfacesTo<LevelTriedCounter>().AsSingle();
     }
 
-    private static ILevelChooserButton[]? FindLevelButtons(SceneObject? root)
+    private static LevelChooserButton[]? FindLevelButtons(SceneObject? root)
     {
         if (root is null)
         {
             return null;
         }
 
-        List<ILevelChooserButton> buttons = FindSorted<ILevelChooserButton>(root);
+        List<LevelChooserButton> buttons = FindSorted<LevelChooserButton>(root);
         for (int i = 0; i < buttons.Count; i++)
         {
             buttons[i].ButtonIndex = i;
@@ -80,24 +83,24 @@ public sealed class LevelDesignInstaller : IInstaller
         return [.. buttons];
     }
 
-    private static IDifficultyChooserButton[]? FindDifficultyButtons(SceneObject? root)
+    private static DifficultyChooserButton[]? FindDifficultyButtons(SceneObject? root)
     {
         if (root is null)
         {
             return null;
         }
 
-        List<IDifficultyChooserGroup> groups = FindSorted<IDifficultyChooserGroup>(root);
-        var buttons = new List<IDifficultyChooserButton>();
+        List<DifficultyChooserGroup> groups = FindSorted<DifficultyChooserGroup>(root);
+        var buttons = new List<DifficultyChooserButton>();
         int groupCounter = 1;
         int buttonCounter = 1;
         for (int g = 0; g < groups.Count; g++)
         {
-            groups[g].SetTitleTerm(string.Format(CultureInfo.InvariantCulture, "Levels/{0:00}", g + 1));
-            foreach (IDifficultyChooserButton button in groups[g].Buttons)
+            SetTerm(groups[g].title, string.Format(CultureInfo.InvariantCulture, "Levels/{0:00}", g + 1));
+            foreach (DifficultyChooserButton button in groups[g].Buttons)
             {
                 button.ButtonIndex = buttons.Count;
-                button.SetTitleTerm(string.Format(CultureInfo.InvariantCulture, "Levels/{0:00}_{1:00}", groupCounter, buttonCounter));
+                SetTerm(button.title, string.Format(CultureInfo.InvariantCulture, "Levels/{0:00}_{1:00}", groupCounter, buttonCounter));
                 buttons.Add(button);
                 if (++buttonCounter > DifficultyButtonsPerGroup)
                 {
@@ -108,6 +111,13 @@ public sealed class LevelDesignInstaller : IInstaller
         }
 
         return [.. buttons];
+    }
+
+    /// <summary>The term of the localised text on the label's object; it shows the next time the label localises.</summary>
+    private static void SetTerm(Text? label, string term)
+    {
+        if (label?.GetComponent<LocalizedText>() is { } localized)
+            localized.Term = term;
     }
 
     /// <summary>The components on <paramref name="root"/> and its active descendants, in sibling order (found order among equals).</summary>

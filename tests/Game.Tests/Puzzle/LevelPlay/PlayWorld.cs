@@ -22,6 +22,7 @@ using Marovelle.Platform.RemoteConfig;
 using Marovelle.Puzzle.LevelPlay;
 using Marovelle.Puzzle.Levels;
 using Marovelle.Puzzle.Play;
+using Marovelle.Screens.Menu;
 using Marovelle.Screens.Transition;
 using Marovelle.Services.Ads;
 
@@ -265,19 +266,16 @@ internal sealed class PlayWorld : IDisposable
             // Made in reverse so that sibling order, not creation order, numbers them.
             for (int i = 2; i >= 0; i--)
             {
-                var button = new SceneObject("Level" + i, LevelButtonsRoot).AddComponent<ChooserButton>();
+                var button = ChooserButtons.Level("Level" + i, LevelButtonsRoot);
                 button.SceneObject.SetSiblingIndex(0);
                 LevelButtons.Insert(0, button);
             }
 
             foreach (int count in new[] { 3, 3 })
             {
-                var group = new SceneObject("Group", DifficultyGroupRoot).AddComponent<ChooserGroup>();
+                var group = ChooserButtons.Group(DifficultyGroupRoot, count);
                 Groups.Add(group);
-                for (int i = 0; i < count; i++)
-                {
-                    DifficultyButtons.Add(new SceneObject("Difficulty", group.SceneObject).AddComponent<ChooserButton>());
-                }
+                DifficultyButtons.AddRange(group.Buttons);
             }
             SceneObjects = new LevelDesignSceneObjects
             {
@@ -291,11 +289,11 @@ internal sealed class PlayWorld : IDisposable
             };
         }
 
-        public List<ChooserButton> LevelButtons { get; } = [];
+        public List<LevelChooserButton> LevelButtons { get; } = [];
 
-        public List<ChooserGroup> Groups { get; } = [];
+        public List<DifficultyChooserGroup> Groups { get; } = [];
 
-        public List<ChooserButton> DifficultyButtons { get; } = [];
+        public List<DifficultyChooserButton> DifficultyButtons { get; } = [];
 
         public RxButton Reset { get; }
 

@@ -1,3 +1,4 @@
+using Marovelle.Game.Tests.Puzzle.Levels;
 using Marovelle.Core.Profile;
 using Marovelle.Puzzle.Levels;
 

@@ -1,40 +1,50 @@
-using System.Reactive;
-using System.Reactive.Subjects;
+using Marovelle.Engine.Localization;
 using Marovelle.Engine.Objects;
-using Marovelle.Puzzle.Levels;
+using Marovelle.Engine.Ui;
+using Marovelle.Engine.Ui.Controls;
+using Marovelle.Screens.Menu;
 
 namespace Marovelle.Game.Tests.Puzzle.Levels;
 
-/// <summary>A chooser button of the menu as the selection streams see it: a position, a title term and its clicks.</summary>
-internal sealed class ChooserButton : Component, ILevelChooserButton, IDifficultyChooserButton
+/// <summary>The menu's real chooser buttons and groups, bare: a click target and the title labels the installer names.</summary>
+internal static class ChooserButtons
 {
-    private readonly Subject<Unit> _chosen = new();
-
-    public int ButtonIndex { get; set; } = -1;
-
-    public string TitleTerm { get; private set; } = string.Empty;
-
-    public void Choose() => _chosen.OnNext(Unit.Default);
-
-    public IObservable<Unit> OnChosenAsObservable() => _chosen;
-
-    public void SetTitleTerm(string term) => TitleTerm = term;
-}
-
-/// <summary>A difficulty chooser group holding the difficulty buttons below its object.</summary>
-internal sealed class ChooserGroup : Component, IDifficultyChooserGroup
-{
-    public string TitleTerm { get; private set; } = string.Empty;
-
-    public IReadOnlyList<IDifficultyChooserButton> Buttons
+    public static LevelChooserButton Level(string name, SceneObject parent)
     {
-        get
-        {
-            var buttons = new List<IDifficultyChooserButton>();
-            SceneObject.GetComponentsInChildren(buttons);
-            return buttons;
-        }
+        var button = new SceneObject(name, parent).AddComponent<LevelChooserButton>();
+        button.chooseAvailableButton = button.SceneObject.AddComponent<Button>();
+        return button;
     }
 
-    public void SetTitleTerm(string term) => TitleTerm = term;
+    public static DifficultyChooserButton Difficulty(SceneObject group)
+    {
+        var button = new SceneObject("Difficulty", group).AddComponent<DifficultyChooserButton>();
+        button.chooseAvailableButton = button.SceneObject.AddComponent<Button>();
+        button.title = Label(button.SceneObject);
+        return button;
+    }
+
+    public static DifficultyChooserGroup Group(SceneObject root, int buttons)
+    {
+        var group = new SceneObject("Group", root).AddComponent<DifficultyChooserGroup>();
+        group.title = Label(group.SceneObject);
+        group.Buttons = [.. Enumerable.Range(0, buttons).Select(_ => Difficulty(group.SceneObject))];
+        return group;
+    }
+
+    /// <summary>A click on the entry's button, as the player's.</summary>
+    public static void Choose(this AbstractChooserButton button) => button.GetButton()!.Press();
+
+    public static string TitleTerm(this DifficultyChooserButton button) => TermOf(button.title);
+
+    public static string TitleTerm(this DifficultyChooserGroup group) => TermOf(group.title);
+
+    private static Text Label(SceneObject parent)
+    {
+        var label = new SceneObject("Title", parent).AddComponent<Text>();
+        label.SceneObject.AddComponent<LocalizedText>();
+        return label;
+    }
+
+    private static string TermOf(Text? label) => label?.GetComponent<LocalizedText>()?.Term ?? string.Empty;
 }

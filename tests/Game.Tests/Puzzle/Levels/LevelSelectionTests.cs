@@ -124,9 +124,9 @@ public sealed class LevelSelectionTests
 
         Assert.Equal([0, 1, 2], buttons.LevelButtons.Select(button => button.ButtonIndex));
         Assert.Equal([0, 1, 2, 3, 4, 5], buttons.DifficultyButtons.Select(button => button.ButtonIndex));
-        Assert.Equal(["Levels/01", "Levels/02"], buttons.Groups.Select(group => group.TitleTerm));
+        Assert.Equal(["Levels/01", "Levels/02"], buttons.Groups.Select(group => group.TitleTerm()));
         Assert.Equal(
             ["Levels/01_01", "Levels/01_02", "Levels/01_03", "Levels/01_04", "Levels/01_05", "Levels/02_01"],
-            buttons.DifficultyButtons.Select(button => button.TitleTerm));
+            buttons.DifficultyButtons.Select(button => button.TitleTerm()));
     }
 }
