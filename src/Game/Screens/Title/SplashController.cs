@@ -234,12 +234,12 @@ public sealed class SplashController : ViewBehavior
         {
             bool show = difficulty is null;
             if (show)
-                SelectableVisibility.Set(button, true);
+                LevelGroupBehavior.SetSelectableVisible(button, true);
             button.Interactable = show;
         }).AddTo(this);
         _difficultyByDifficultySelectionChoseAndReadyStream
             .Where(static difficulty => difficulty is not null)
-            .Subscribe(_ => SelectableVisibility.Set(button, false))
+            .Subscribe(_ => LevelGroupBehavior.SetSelectableVisible(button, false))
             .AddTo(this);
         button.OnClickAsObservable().Subscribe(_ => ViewManager.GoToView(ViewConstants.Splash, ViewAction.Click, false)).AddTo(this);
     }
