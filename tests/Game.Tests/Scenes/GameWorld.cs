@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Reactive;
 using System.Reactive.Concurrency;
 using Marovelle.Core.Boot;
@@ -18,6 +19,7 @@ using Marovelle.Platform;
 using Marovelle.Platform.Ads.Simulated;
 using Marovelle.Platform.Store;
 using Marovelle.Puzzle.Levels;
+using Marovelle.Puzzle.Play;
 using Marovelle.Scenes;
 using Marovelle.Styles.Data;
 
@@ -111,6 +113,46 @@ internal sealed class GameWorld : IDisposable
         return probe.Value;
     }
 
+    /// <summary>Chooses the first level to play and finds each of its hidden words, as a finger does: press, swipe through its cells, release.</summary>
+    public Level PlayFirstLevelToTheEnd()
+    {
+        var levels = Resolve<ILevelSelectedStream>();
+        var words = Resolve<IWordStream>();
+        BoardState? board = null;
+        using var boards = Resolve<IGameboardStateStream>().Subscribe(state => board = state);
+        levels.SelectFirstLevel();
+        Level level = null!;
+        using (levels.Subscribe(selected => level = selected))
+            Host.Step(3);
+        for (int word = 0; word < level.completeWords.Length; word++)
+        {
+            var letters = new List<(int Letter, int Cell)>();
+            for (int cell = 0; cell < level.boardState.Length; cell++)
+            {
+                if (level.boardState[cell].Y == word)
+                    letters.Add((level.boardState[cell].X, cell));
+            }
+
+            letters.Sort();
+            Host.Input.PointerDown(new Vector2(1f, 1f));
+            Host.Step();
+            for (int i = 0; i < letters.Count; i++)
+            {
+                var position = board!.cells[letters[i].Cell].currentPosition;
+                var cell = Array.Find(board.cells, candidate => !candidate.isOut && candidate.currentPosition == position);
+                if (i == 0)
+                    words.ClickOnLetter(cell, position.X, position.Y);
+                else
+                    words.SwipeOnLetter(cell, position.X, position.Y);
+            }
+
+            Host.Input.PointerUp();
+            Host.Step();
+        }
+
+        return level;
+    }
+
     /// <summary>The first component of that type in the loaded scenes, inactive objects included.</summary>
     public T Find<T>()
         where T : Component
@@ -119,6 +161,15 @@ internal sealed class GameWorld : IDisposable
         foreach (var scene in Host.Loop.Scenes.LoadedScenes)
             scene.GetComponentsInScene(found, includeInactive: true);
         return found[0];
+    }
+
+    public List<T> FindAll<T>()
+        where T : Component
+    {
+        var found = new List<T>();
+        foreach (var scene in Host.Loop.Scenes.LoadedScenes)
+            scene.GetComponentsInScene(found, includeInactive: true);
+        return found;
     }
 
     public SceneObject FindObject(string name)
