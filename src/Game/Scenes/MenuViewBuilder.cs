@@ -181,7 +181,7 @@ public static class MenuViewBuilder
         var back = pulse.Fill("Back").Picture("ui/rounded", ImageType.Sliced).Shadowed(5f);
         var bottom = pulse.Node("Bottom", new Vector2(0.5f, 0.06f), new Vector2(LevelCell - 60f, 10f)).Picture("ui/white");
         button._text = pulse.Node("Name", new Vector2(0.5f, 0.86f), new Vector2(LevelCell - 20f, 60f)).Label(string.Empty, 40, Ink);
-        var grid = pulse.Node("Grid", new Vector2(0.5f, 0.44f), new Vector2(LevelCell - 60f, 190f)).Label(string.Empty, 40, Ink);
+        var grid = pulse.Node("Grid", new Vector2(0.5f, 0.45f), new Vector2(170f, 170f)).Label(string.Empty, 40, Ink);
         grid.SupportRichText = true;
         grid.ResizeTextForBestFit = true;
         grid.ResizeTextMinSize = 8;

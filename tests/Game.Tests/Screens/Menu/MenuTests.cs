@@ -91,7 +91,8 @@ public sealed class MenuTests : IDisposable
         var buttons = _world.Resolve<DifficultyChooserButton[]>();
         var level = _world.PlayFirstLevelToTheEnd();
         Assert.Same(first.LastLevel, level);
-        _world.Host.Step(10);
+        // The gameboard's own ending and the next level it asks for settle first.
+        _world.Host.Step(400);
         Assert.True(buttons[0].WaitingForCompleteAnimation && buttons[1].WaitingForUnlockedAnimation);
         Assert.Equal((ButtonState.Uncomplete, ButtonState.Locked), (buttons[0].AppliedStyle, buttons[1].AppliedStyle));
 
