@@ -1,9 +1,7 @@
 using System.Globalization;
 using System.Reactive;
 using System.Reactive.Disposables;
-using Marovelle.App;
 using Marovelle.Core.Navigation;
-using Marovelle.Engine.Hosting;
 using Marovelle.Engine.Injection;
 using Marovelle.Engine.Logging;
 using Marovelle.Engine.Raylib;
@@ -33,35 +31,26 @@ public sealed class MenuWindowTests(DisplayServer display)
     {
         Skip.If(display.SkipReason is not null, display.SkipReason);
         Skip.If(XdoPointer.SkipReason is not null, XdoPointer.SkipReason);
-        var dataFolder = new DataFolder(Path.Combine(Path.GetTempPath(), $"marovelle-menu-data-{Environment.ProcessId}-{Guid.NewGuid():N}"));
-        try
+        var sink = new CapturingLogSink();
+        using var watch = new MenuWatch(sink);
+
+        FreshGameRun.Run("menu", watch, sink, Width, Height, FrameLimit);
+
+        Assert.True(watch.Step == MenuWatch.Done, $"stopped at step {watch.Step}, views {string.Join(", ", watch.Views)}");
+        Assert.Equal([ViewConstants.Splash, ViewConstants.Gameboard, ViewConstants.Menu], watch.Views.Distinct().Take(3));
+        foreach (var levels in new[] { watch.MenuPicture, watch.LevelsPicture })
         {
-            var sink = new CapturingLogSink();
-            using var watch = new MenuWatch(sink);
-            int exitCode = GameRunner.Run(new LaunchOptions { WindowWidth = Width, WindowHeight = Height, FrameLimit = FrameLimit }, dataFolder, new Logger(sink), watch);
-
-            var errors = string.Join("\n", sink.MessagesAt(LogLevel.Error).Concat(sink.MessagesAt(LogLevel.Exception)));
-            Assert.True(exitCode == GameRunner.ExitSuccess && errors.Length == 0, $"exit code {exitCode}: {errors}");
-            Assert.True(watch.Step == MenuWatch.Done, $"stopped at step {watch.Step}, views {string.Join(", ", watch.Views)}");
-            Assert.Equal([ViewConstants.Splash, ViewConstants.Gameboard, ViewConstants.Menu], watch.Views.Distinct().Take(3));
-            foreach (var levels in new[] { watch.MenuPicture, watch.LevelsPicture })
-            {
-                // The level list: the header's cream band, the first level open on cream, the second locked in stone.
-                AssertColor(levels, 230, 75, "the level header", IsCream);
-                AssertColor(levels, 30, 200, "the first level", IsCream);
-                AssertColor(levels, 115, 200, "the second level", IsStone);
-            }
-
-            foreach (var difficulties in new[] { watch.DifficultiesPicture, watch.BackPicture })
-            {
-                // The difficulty list: the first city open on cream, the second locked in stone.
-                AssertColor(difficulties, 100, 112, "the open difficulty", IsCream);
-                AssertColor(difficulties, 100, 160, "the locked difficulty", IsStone);
-            }
+            // The level list: the header's cream band, the first level open on cream, the second locked in stone.
+            AssertColor(levels, 230, 75, "the level header", IsCream);
+            AssertColor(levels, 30, 200, "the first level", IsCream);
+            AssertColor(levels, 115, 200, "the second level", IsStone);
         }
-        finally
+
+        foreach (var difficulties in new[] { watch.DifficultiesPicture, watch.BackPicture })
         {
-            Directory.Delete(dataFolder.Path, recursive: true);
+            // The difficulty list: the first city open on cream, the second locked in stone.
+            AssertColor(difficulties, 100, 112, "the open difficulty", IsCream);
+            AssertColor(difficulties, 100, 160, "the locked difficulty", IsStone);
         }
     }
 

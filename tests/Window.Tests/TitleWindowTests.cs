@@ -1,9 +1,7 @@
 using System.Globalization;
 using System.Reactive;
 using System.Reactive.Disposables;
-using Marovelle.App;
 using Marovelle.Core.Navigation;
-using Marovelle.Engine.Hosting;
 using Marovelle.Engine.Injection;
 using Marovelle.Engine.Logging;
 using Marovelle.Engine.Raylib;
@@ -31,27 +29,16 @@ public sealed class TitleWindowTests(DisplayServer display)
     {
         Skip.If(display.SkipReason is not null, display.SkipReason);
         Skip.If(XdoPointer.SkipReason is not null, XdoPointer.SkipReason);
-        var dataFolder = new DataFolder(Path.Combine(Path.GetTempPath(), $"marovelle-title-data-{Environment.ProcessId}-{Guid.NewGuid():N}"));
-        try
-        {
-            var sink = new CapturingLogSink();
-            using var watch = new TitleWatch(sink);
-            var options = new LaunchOptions { WindowWidth = Width, WindowHeight = Height, FrameLimit = FrameLimit };
+        var sink = new CapturingLogSink();
+        using var watch = new TitleWatch(sink);
 
-            int exitCode = GameRunner.Run(options, dataFolder, new Logger(sink), watch);
+        FreshGameRun.Run("title", watch, sink, Width, Height, FrameLimit);
 
-            var errors = string.Join("\n", sink.MessagesAt(LogLevel.Error).Concat(sink.MessagesAt(LogLevel.Exception)));
-            Assert.True(exitCode == GameRunner.ExitSuccess && errors.Length == 0, $"exit code {exitCode}: {errors}");
-            Assert.True(watch.PlayChoseALevel, $"after {FrameLimit} frames: scenes {string.Join(", ", watch.Scenes)}, title ready {watch.TitleShown}");
-            Assert.Equal(GameScenes.Loading, watch.Scenes[0]);
-            Assert.Contains(GameScenes.Main, watch.Scenes);
-            Assert.Contains(DecorSetIndex, watch.Scenes);
-            AssertTitleDrawn(watch.TitlePicture);
-        }
-        finally
-        {
-            Directory.Delete(dataFolder.Path, recursive: true);
-        }
+        Assert.True(watch.PlayChoseALevel, $"after {FrameLimit} frames: scenes {string.Join(", ", watch.Scenes)}, title ready {watch.TitleShown}");
+        Assert.Equal(GameScenes.Loading, watch.Scenes[0]);
+        Assert.Contains(GameScenes.Main, watch.Scenes);
+        Assert.Contains(DecorSetIndex, watch.Scenes);
+        AssertTitleDrawn(watch.TitlePicture);
     }
 
     private static int DecorSetIndex => Screens.Transition.DecorSets.SceneIndexOf(0);

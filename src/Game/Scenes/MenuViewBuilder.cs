@@ -92,16 +92,7 @@ public static class MenuViewBuilder
 
     private static DifficultyChooserButton DifficultyButton(RectTransform card, float top)
     {
-        var node = card.Top("Difficulty", top, new Vector2(CardWidth - 60f, DifficultyHeight));
-        var hit = node.Picture("ui/white", color: new Color(1f, 1f, 1f, 0f)).SceneObject.GetComponent<Image>()!;
-        var button = node.SceneObject.AddComponent<DifficultyChooserButton>();
-        button.CullTester = hit;
-        button.chooseAvailableButton = Clickable(node, hit);
-        button.bounceCurve = Bounce;
-        button.bounceTiming = 0.35f;
-
-        var pulse = node.Fill("Content").Fill("Pulse");
-        button._highlightTransform = pulse;
+        var (button, pulse) = Chooser<DifficultyChooserButton>(card.Top("Difficulty", top, new Vector2(CardWidth - 60f, DifficultyHeight)), 0.35f);
         var back = pulse.Fill("Back").Picture("ui/rounded", ImageType.Sliced).Shadowed(5f);
         back.OffsetMax = new Vector2(-DifficultyHeight + 30f, 0f);
         var backOverlay = pulse.Fill("BackOverlay").Picture("ui/rounded", ImageType.Sliced);
@@ -169,15 +160,7 @@ public static class MenuViewBuilder
 
     private static void LevelButton(RectTransform content, string name, float top, float x)
     {
-        var node = content.Top(name, top, new Vector2(LevelCell, LevelCell), new Vector2(x, 0f));
-        var hit = node.Picture("ui/white", color: new Color(1f, 1f, 1f, 0f)).SceneObject.GetComponent<Image>()!;
-        var button = node.SceneObject.AddComponent<LevelChooserButton>();
-        button.CullTester = hit;
-        button.chooseAvailableButton = Clickable(node, hit);
-        button.bounceCurve = Bounce;
-        button.bounceTiming = 0.3f;
-        var pulse = node.Fill("Content").Fill("Pulse");
-        button._highlightTransform = pulse;
+        var (button, pulse) = Chooser<LevelChooserButton>(content.Top(name, top, new Vector2(LevelCell, LevelCell), new Vector2(x, 0f)), 0.3f);
         var back = pulse.Fill("Back").Picture("ui/rounded", ImageType.Sliced).Shadowed(5f);
         var bottom = pulse.Node("Bottom", new Vector2(0.5f, 0.06f), new Vector2(LevelCell - 60f, 10f)).Picture("ui/white");
         button._text = pulse.Node("Name", new Vector2(0.5f, 0.86f), new Vector2(LevelCell - 20f, 60f)).Label(string.Empty, 40, Ink);
@@ -193,6 +176,24 @@ public static class MenuViewBuilder
         button.backTypoGraphics = [button._text];
         button.gridGraphics = [grid];
         button.bottomGraphics = [Graphic(bottom)];
+    }
+
+    /// <summary>
+    /// A chooser entry on <paramref name="node"/>: a clear graphic that takes clicks and is watched for culling, the
+    /// entry's content (its first child, which pops in) and inside it the part that pulses, returned to draw on.
+    /// </summary>
+    private static (T Button, RectTransform Pulse) Chooser<T>(RectTransform node, float bounceTiming)
+        where T : AbstractChooserButton, new()
+    {
+        var hit = node.Picture("ui/white", color: new Color(1f, 1f, 1f, 0f)).SceneObject.GetComponent<Image>()!;
+        var button = node.SceneObject.AddComponent<T>();
+        button.CullTester = hit;
+        button.chooseAvailableButton = Clickable(node, hit);
+        button.bounceCurve = Bounce;
+        button.bounceTiming = bounceTiming;
+        var pulse = node.Fill("Content").Fill("Pulse");
+        button._highlightTransform = pulse;
+        return (button, pulse);
     }
 
     /// <summary>A panel between the top bar and the bottom, collapsing onto its pivot line.</summary>

@@ -1,0 +1,27 @@
+using Marovelle.App;
+using Marovelle.Engine.Hosting;
+using Marovelle.Engine.Injection;
+using Marovelle.Engine.Logging;
+
+namespace Marovelle.Window.Tests;
+
+/// <summary>One real run of the game in this process, on a new data folder removed afterwards, with a watch added to its application context; it must end cleanly and log no error.</summary>
+internal static class FreshGameRun
+{
+    public static void Run(string name, IInstaller watch, CapturingLogSink sink, int width, int height, int frameLimit)
+    {
+        var dataFolder = new DataFolder(Path.Combine(Path.GetTempPath(), $"marovelle-{name}-data-{Environment.ProcessId}-{Guid.NewGuid():N}"));
+        try
+        {
+            var options = new LaunchOptions { WindowWidth = width, WindowHeight = height, FrameLimit = frameLimit };
+            int exitCode = GameRunner.Run(options, dataFolder, new Logger(sink), watch);
+            var errors = string.Join("\n", sink.MessagesAt(LogLevel.Error).Concat(sink.MessagesAt(LogLevel.Exception)));
+            Assert.True(exitCode == GameRunner.ExitSuccess && errors.Length == 0, $"exit code {exitCode}: {errors}");
+        }
+        finally
+        {
+            if (Directory.Exists(dataFolder.Path))
+                Directory.Delete(dataFolder.Path, recursive: true);
+        }
+    }
+}
