@@ -80,7 +80,7 @@ public sealed class TutoOnGameboardController : Behaviour
         return letterCount < orderedIndex.Count ? orderedIndex[letterCount] : -1;
     }
 
-    /// <summary>For each letter of hidden word <paramref name="wordIndex"/>, the board cell that holds it (the last match), or -1 when the level data has none.</summary>
+    /// <summary>For each letter of hidden word <paramref name="wordIndex"/>, the board cell that holds it (the last match), or -1 when the level data has none (such a word is not gated).</summary>
     public static int[] OrderedCells(Level level, int wordIndex)
     {
         ArgumentNullException.ThrowIfNull(level);
@@ -161,9 +161,17 @@ public sealed class TutoOnGameboardController : Behaviour
         var color = _lineRenderer.Color;
         _lineRenderer.Color = new Color(color.R, color.G, color.B, 0f);
         _lineRenderer.FadeTo(_lineAlpha, LineFadeDuration).SetTarget(this);
+        // Level data that misses a letter of the word cannot be gated: the player then traces it freely.
+        bool canGate = Array.IndexOf(ordered, -1) < 0;
         return _wordStream.Select(static change => change.word.Count)
             .StartWith(0)
-            .Do(count => SetLetterAvailable(AvailableCell(ordered, count)))
+            .Do(count =>
+            {
+                if (canGate)
+                    SetLetterAvailable(AvailableCell(ordered, count));
+                else
+                    SetAllLetterAvailable();
+            })
             .Where(count => count >= ordered.Length)
             .Take(1)
             .SelectMany(_ => _solutionStream.Take(1))
