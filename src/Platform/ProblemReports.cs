@@ -23,4 +23,7 @@ public sealed class ProblemReports
         HasClient = true;
         _log.Info("Problem reports go to the game's log");
     }
+
+    /// <summary>Files one problem report; on the desktop it is a line of the log, beside the session it describes.</summary>
+    public void Send(string description) => _log.Warning($"Problem report: {description}");
 }

@@ -9,6 +9,7 @@ using Marovelle.Engine.Ui.Events;
 using Marovelle.Platform.Ads.Simulated;
 using Marovelle.Platform.Store;
 using Marovelle.Platform.Toasts;
+using Marovelle.Screens.Overlays;
 using Marovelle.Services.Ads;
 using Marovelle.Services.DailyBonus;
 
@@ -45,7 +46,7 @@ public sealed class MainScene : ISceneFactory
         navigation.ViewManager = manager;
         var context = root.AddComponent<SceneContext>();
         context.Installers.Add(navigation);
-        context.Installers.Add(SettingsViewBuilder.Build(views[ViewConstants.Settings].canvas.RectTransform));
+        context.Installers.Add(OverlayViewsBuilder.Build(views));
         context.Installers.AddRange(GameContextBuilder.Build(root, MenuViewBuilder.Build(views[ViewConstants.Menu].canvas.RectTransform), effects, play));
         context.Installers.Add(new DailyBonusInstaller());
         context.Installers.AddRange(shopInstallers);
@@ -76,6 +77,8 @@ public sealed class MainScene : ISceneFactory
         {
             ViewConstants.Menu => viewObject.AddComponent<MenuController>(),
             ViewConstants.Gameboard => viewObject.AddComponent<GameboardController>(),
+            ViewConstants.Settings => viewObject.AddComponent<SettingsController>(),
+            ViewConstants.Rewarded => viewObject.AddComponent<RewardedVideoController>(),
             _ => null,
         };
         controller?.Raycasters.Add(raycaster);
