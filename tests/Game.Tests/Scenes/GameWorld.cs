@@ -39,7 +39,7 @@ internal sealed class GameWorld : IDisposable
     private readonly IDisposable _localization;
     private readonly CultureScope _culture = new("en-US");
 
-    public GameWorld(Action<IKeyValueStore>? seed = null, Action<ServicesFixture>? services = null)
+    public GameWorld(Action<IKeyValueStore>? seed = null, Action<ServicesFixture>? services = null, IScheduler? dictionaryWorker = null)
     {
         services?.Invoke(_services);
         Store = FileKeyValueStore.Open(_services.DataFolder, Log);
@@ -58,7 +58,7 @@ internal sealed class GameWorld : IDisposable
                 binder.Bind<Localizer>().FromInstance(_localizer);
                 binder.Bind<TimeProvider>().FromInstance(_services.Time);
                 binder.Bind<UiSystem>().FromInstance(Host.Ui);
-                binder.Bind<IScheduler>().WithId(LevelDesignReadyStream.DictionaryWorkerId).FromInstance(ImmediateScheduler.Instance);
+                binder.Bind<IScheduler>().WithId(LevelDesignReadyStream.DictionaryWorkerId).FromInstance(dictionaryWorker ?? ImmediateScheduler.Instance);
             }),
             new DesktopServicesInstaller(),
             new SimulatedAdsInstaller(_services.DataFolder, Log),

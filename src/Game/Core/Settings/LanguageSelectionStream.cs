@@ -7,7 +7,8 @@ namespace Marovelle.Core.Settings;
 
 /// <summary>
 /// The codes of the five language buttons, each passed only when it differs from the current language at
-/// the click. Every subscription has its own chain.
+/// the click. The comparison is made once per click, before any listener hears it: the first listener
+/// changes the language, and a later one must still hear the code.
 /// </summary>
 public sealed class LanguageSelectionStream : ILanguageSelectionStream
 {
@@ -19,6 +20,7 @@ public sealed class LanguageSelectionStream : ILanguageSelectionStream
 
     private readonly Localizer _localizer;
     private readonly (Button Button, string Code)[] _buttons;
+    private IObservable<string>? _codes;
 
     public LanguageSelectionStream(
         Localizer localizer,
@@ -39,9 +41,13 @@ public sealed class LanguageSelectionStream : ILanguageSelectionStream
         ];
     }
 
-    public IDisposable Subscribe(IObserver<string> observer) =>
-        _buttons.Select(entry => entry.Button.OnClickAsObservable().Select(_ => entry.Code))
+    public IDisposable Subscribe(IObserver<string> observer)
+    {
+        _codes ??= _buttons.Select(entry => entry.Button.OnClickAsObservable().Select(_ => entry.Code))
             .Merge()
             .Where(code => code != _localizer.CurrentLanguage)
-            .Subscribe(observer);
+            .Publish()
+            .RefCount();
+        return _codes.Subscribe(observer);
+    }
 }
