@@ -30,6 +30,10 @@ else if (args is [TitleStartReport.Command])
 {
     TitleStartReport.Run();
 }
+else if (args is [MenuScrollReport.Command])
+{
+    MenuScrollReport.Run();
+}
 else
 {
     BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
