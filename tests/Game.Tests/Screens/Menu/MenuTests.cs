@@ -115,6 +115,20 @@ public sealed class MenuTests : IDisposable
         Assert.InRange(unblockedAt / 60f, 2.5f, 2.9f);
     }
 
+    [Fact]
+    public void AFirstWinOfAnOrdinaryLevelRefreshesAtOnceWithNothingArmedAndItsButtonTurnsComplete()
+    {
+        var buttons = _world.Resolve<DifficultyChooserButton[]>();
+        var levels = _world.Resolve<LevelChooserButton[]>();
+
+        _world.PlayFirstLevelToTheEnd();
+        _world.Host.Step(10);
+
+        Assert.DoesNotContain(buttons, button => button.WaitingForCompleteAnimation || button.WaitingForUnlockedAnimation);
+        Assert.Equal("1/12", buttons[0]._progression!.Value);
+        Assert.Equal((ButtonState.Complete, ButtonState.Uncomplete, ButtonState.Locked), (levels[0].AppliedStyle, levels[1].AppliedStyle, levels[2].AppliedStyle));
+    }
+
     private void WinAll(Difficulty difficulty)
     {
         foreach (var level in difficulty.list)
