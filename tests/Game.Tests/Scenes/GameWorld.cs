@@ -105,6 +105,10 @@ internal sealed class GameWorld : IDisposable
         return probe.Value;
     }
 
+    /// <summary>A service of the main scene's context, by its type.</summary>
+    public object Resolve(Type contract) =>
+        typeof(GameWorld).GetMethod(nameof(Resolve), Type.EmptyTypes)!.MakeGenericMethod(contract).Invoke(this, null)!;
+
     /// <summary>The "WelcomeDone" signal as the game's views hear it.</summary>
     public IObservable<Unit> WelcomeDone()
     {

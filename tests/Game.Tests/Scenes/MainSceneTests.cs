@@ -1,3 +1,4 @@
+using Marovelle.Board.Tutorial;
 using Marovelle.Core.Navigation;
 using Marovelle.Core.Profile;
 using Marovelle.Puzzle.Levels;
@@ -11,6 +12,19 @@ public sealed class MainSceneTests : IDisposable
     private readonly GameWorld _world = new();
 
     public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void TheFirstLevelsTutorialLetsOnlyTheNextLetterBeTaken()
+    {
+        var level = _world.StartPlaying();
+        var tutorial = _world.Find<TutoOnGameboardController>();
+        var word = _world.TilesOfWord(0);
+
+        Assert.True(tutorial.IsRunning);
+        Assert.Equal([word[0]], _world.Board().Letters.Where(tile => tile.Interactable));
+        Assert.True(_world.FindObject("Hand").ActiveInHierarchy);
+        Assert.NotEqual(Tutorial.None, level.tutoAtStart);
+    }
 
     [Fact]
     public void FirstLevelTracedWithThePointerEndsAndTheNextLevelOpens()

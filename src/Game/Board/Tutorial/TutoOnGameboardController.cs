@@ -112,7 +112,8 @@ public sealed class TutoOnGameboardController : Behaviour
         // gives every tile its input back, so no later level is left gated.
         var leave = Observable.Merge(
             _viewChangedStream.Where(static change => change.viewOut == ViewConstants.Gameboard && !IsOverlay(change.viewIn)).Select(static _ => Unit.Default),
-            _levelSelectedStream.Select(static _ => Unit.Default),
+            // The selection replays the level being played; only a later one ends the run.
+            _levelSelectedStream.Skip(1).Select(static _ => Unit.Default),
             _levelResetStream.Select(static _ => Unit.Default));
         return Observable.Defer(() =>
             {
