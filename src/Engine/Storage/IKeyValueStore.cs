@@ -19,6 +19,18 @@ public interface IKeyValueStore
 
     void DeleteKey(string key);
 
+    /// <summary>
+    /// The values of the copy saved before the one read at start, where the store keeps one: where to look
+    /// for a record found damaged. Empty for a store that keeps no previous copy.
+    /// </summary>
+    IReadOnlyDictionary<string, StoredValue> ReadPreviousCopy();
+
+    /// <summary>
+    /// Told that what was read at start holds a damaged record: those bytes are kept aside and never replace
+    /// the previous copy. A store that cannot keep them stops saving for the session rather than lose them.
+    /// </summary>
+    void KeepReadCopyAside(string problem);
+
     /// <summary>Makes every change so far durable. False when that failed (logged); the changes stay pending for the next save.</summary>
     bool Save();
 }

@@ -53,8 +53,19 @@ public abstract class KeyValueStore : IKeyValueStore
         lock (_gate)
         {
             if (_values.Remove(key))
+            {
                 _hasUnsavedChanges = true;
+                OnChanged(key);
+            }
         }
+    }
+
+    /// <summary>None here: a store that keeps a previous copy says so by overriding this.</summary>
+    public virtual IReadOnlyDictionary<string, StoredValue> ReadPreviousCopy() => new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+
+    /// <summary>Nothing to keep here: a store that reads from a copy overrides this.</summary>
+    public virtual void KeepReadCopyAside(string problem)
+    {
     }
 
     public bool Save()
@@ -70,8 +81,16 @@ public abstract class KeyValueStore : IKeyValueStore
         }
     }
 
+    /// <summary>The lock that guards the values; held around <see cref="Persist"/> and <see cref="OnChanged"/>.</summary>
+    protected Lock Gate => _gate;
+
     /// <summary>Writes all values durably; called under the store's lock. False when the write failed (already logged).</summary>
     protected abstract bool Persist(IReadOnlyDictionary<string, StoredValue> values);
+
+    /// <summary>Told, under the store's lock, of each key set to a new value or removed.</summary>
+    protected virtual void OnChanged(string key)
+    {
+    }
 
     private void Set(string key, StoredValue value)
     {
@@ -82,6 +101,7 @@ public abstract class KeyValueStore : IKeyValueStore
                 return;
             _values[key] = value;
             _hasUnsavedChanges = true;
+            OnChanged(key);
         }
     }
 }

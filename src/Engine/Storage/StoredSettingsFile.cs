@@ -6,7 +6,8 @@ namespace Marovelle.Engine.Storage;
 /// <summary>
 /// The JSON form of the stored settings: one object whose members are the keys, ints as JSON numbers and
 /// texts as JSON strings, so numbers never depend on the culture. Writes go to a temporary file that is
-/// flushed to disk and then renamed over the file, the previous file becoming the ".bak" copy.
+/// flushed to disk and then renamed over the file, the previous file becoming the ".bak" copy; the folder
+/// is flushed after the rename so the new name survives a power cut too.
 /// </summary>
 internal sealed class StoredSettingsFile
 {
@@ -14,79 +15,71 @@ internal sealed class StoredSettingsFile
     public const string TemporarySuffix = ".tmp";
     public const string DamagedSuffix = ".damaged";
 
-    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
     private static readonly byte[] Utf8ByteOrderMark = [0xEF, 0xBB, 0xBF];
 
     private readonly Logger _log;
+    private string _temporaryPath;
 
     public StoredSettingsFile(string path, Logger log)
     {
         Path = path;
         _log = log;
+        _temporaryPath = path + TemporarySuffix;
     }
 
     public string Path { get; }
 
     public string BackupPath => Path + BackupSuffix;
 
-    public string TemporaryPath => Path + TemporarySuffix;
-
     public string DamagedPath => Path + DamagedSuffix;
 
     /// <summary>
-    /// Reads the file, or its previous copy when the file is missing or damaged (kept aside as ".damaged"
-    /// for a later look). Both missing or damaged gives no values. <paramref name="fileIsSound"/> tells
-    /// whether the file itself was read, so the next write may turn it into the previous copy.
+    /// Reads the file, or its previous copy when the file is missing or damaged (the damaged bytes kept
+    /// aside as ".damaged" for a later look). Both missing or damaged gives no values.
     /// </summary>
-    public Dictionary<string, StoredValue> Read(out bool fileIsSound)
+    public StoredSettingsRead Read()
     {
-        fileIsSound = false;
         string? damage = null;
-        if (File.Exists(Path))
+        if (File.Exists(Path) || Directory.Exists(Path))
         {
-            if (TryRead(Path, out var values, out damage))
-            {
-                fileIsSound = true;
-                return values;
-            }
-
-            KeepDamagedCopy();
+            if (!TryReadBytes(Path, out var bytes, out var readFailure))
+                return ReadOnly(readFailure, "cannot be read");
+            if (TryParse(bytes, out var values, out damage))
+                return new StoredSettingsRead(values, FileIsSound: true, SavingBlockedBecause: null);
+            if (!TryKeepDamagedCopy(bytes, out var copyFailure))
+                return ReadOnly($"{damage}; no copy of it could be kept: {copyFailure}", "are damaged");
         }
 
-        if (File.Exists(BackupPath))
-        {
-            if (TryRead(BackupPath, out var previous, out var backupDamage))
-            {
-                if (damage != null)
-                    _log.Warning($"Stored settings {Path} are damaged ({damage}); using the previous copy {BackupPath}");
-                else
-                    _log.Warning($"Stored settings {Path} are missing; using the previous copy {BackupPath}");
-                return previous;
-            }
-
-            _log.Error($"Stored settings {Path} and the previous copy are unreadable ({damage ?? "missing"}; {backupDamage}); starting with empty settings");
-        }
-        else if (damage != null)
-        {
-            _log.Error($"Stored settings {Path} are damaged ({damage}) and there is no previous copy; starting with empty settings");
-        }
-
-        return new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        return new StoredSettingsRead(ReadPreviousCopy(damage), FileIsSound: false, SavingBlockedBecause: null);
     }
 
-    /// <summary>Replaces the file with these values; the old file becomes the previous copy only when it was sound.</summary>
-    public bool Write(IReadOnlyDictionary<string, StoredValue> values, bool keepOldFileAsBackup)
+    /// <summary>The values of the previous copy, or none when it is missing or damaged.</summary>
+    public Dictionary<string, StoredValue> ReadBackup() =>
+        TryReadBytes(BackupPath, out var bytes, out _) && TryParse(bytes, out var values, out _) ? values : Empty();
+
+    /// <summary>Keeps the file's current bytes as ".damaged"; false (with the reason) when they cannot be kept.</summary>
+    public bool TryKeepDamagedCopy(out string? failure)
+    {
+        if (TryReadBytes(Path, out var bytes, out failure))
+            return TryKeepDamagedCopy(bytes, out failure);
+        return !File.Exists(Path) && !Directory.Exists(Path);
+    }
+
+    /// <summary>Replaces the file with these encoded settings; the old file becomes the previous copy only when it was sound.</summary>
+    public bool Write(StoredSettingsEncoder encoded, bool keepOldFileAsBackup)
     {
         try
         {
             var folder = System.IO.Path.GetDirectoryName(Path);
             if (!string.IsNullOrEmpty(folder))
                 Directory.CreateDirectory(folder);
-            WriteTemporary(values);
+            WriteTemporary(encoded);
             if (keepOldFileAsBackup && File.Exists(Path))
-                File.Replace(TemporaryPath, Path, BackupPath, ignoreMetadataErrors: true);
+                File.Replace(_temporaryPath, Path, BackupPath, ignoreMetadataErrors: true);
             else
-                File.Move(TemporaryPath, Path, overwrite: true);
+                File.Move(_temporaryPath, Path, overwrite: true);
+            if (!string.IsNullOrEmpty(folder) && !FolderFlush.TryFlush(folder, out var flushFailure))
+                _log.Warning($"The folder {folder} could not be flushed after saving the stored settings ({flushFailure}); a power cut now could lose this save");
             return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -96,33 +89,88 @@ internal sealed class StoredSettingsFile
         }
     }
 
-    private void WriteTemporary(IReadOnlyDictionary<string, StoredValue> values)
+    private StoredSettingsRead ReadOnly(string? problem, string condition)
     {
-        using var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None);
-        using (var writer = new Utf8JsonWriter(stream, WriterOptions))
-        {
-            writer.WriteStartObject();
-            foreach (var (key, value) in values.OrderBy(pair => pair.Key, StringComparer.Ordinal))
-            {
-                if (value.IsNumber)
-                    writer.WriteNumber(key, value.Number);
-                else
-                    writer.WriteString(key, value.Text);
-            }
+        var values = ReadPreviousCopy(damage: null, quiet: true, out var source);
+        _log.Error($"Stored settings {Path} {condition} ({problem}); the game runs on {source} and saves nothing this session, so the file stays as it is");
+        return new StoredSettingsRead(values, FileIsSound: false, SavingBlockedBecause: $"{Path} {condition}");
+    }
 
-            writer.WriteEndObject();
+    private Dictionary<string, StoredValue> ReadPreviousCopy(string? damage) => ReadPreviousCopy(damage, quiet: false, out _);
+
+    private Dictionary<string, StoredValue> ReadPreviousCopy(string? damage, bool quiet, out string source)
+    {
+        source = "the built-in defaults";
+        if (!File.Exists(BackupPath))
+        {
+            if (damage != null && !quiet)
+                _log.Error($"Stored settings {Path} are damaged ({damage}) and there is no previous copy; starting with empty settings");
+            return Empty();
         }
 
+        if (TryReadBytes(BackupPath, out var bytes, out var backupDamage) && TryParse(bytes, out var previous, out backupDamage))
+        {
+            source = $"the previous copy {BackupPath}";
+            if (quiet)
+                return previous;
+            if (damage != null)
+                _log.Warning($"Stored settings {Path} are damaged ({damage}); using the previous copy {BackupPath}");
+            else
+                _log.Warning($"Stored settings {Path} are missing; using the previous copy {BackupPath}");
+            return previous;
+        }
+
+        if (!quiet)
+            _log.Error($"Stored settings {Path} and the previous copy are unreadable ({damage ?? "missing"}; {backupDamage}); starting with empty settings");
+        return Empty();
+    }
+
+    private void WriteTemporary(StoredSettingsEncoder encoded)
+    {
+        try
+        {
+            WriteTemporary(encoded, _temporaryPath);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // A temporary left behind as a folder, or one we may not write, must not block every later save.
+            var fresh = $"{Path}.{Guid.NewGuid():N}{TemporarySuffix}";
+            _log.Warning($"The temporary file {_temporaryPath} cannot be written ({exception.Message}); saving through {fresh} from now on");
+            _temporaryPath = fresh;
+            WriteTemporary(encoded, _temporaryPath);
+        }
+    }
+
+    private static void WriteTemporary(StoredSettingsEncoder encoded, string path)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        encoded.WriteTo(stream);
         stream.Flush(flushToDisk: true);
     }
 
-    private bool TryRead(string path, out Dictionary<string, StoredValue> values, out string? damage)
+    private static bool TryReadBytes(string path, out byte[] bytes, out string? failure)
     {
-        values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+            failure = null;
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            bytes = [];
+            failure = Directory.Exists(path) ? "a folder stands at its place" : exception.Message;
+            return false;
+        }
+    }
+
+    private bool TryParse(byte[] bytes, out Dictionary<string, StoredValue> values, out string? damage)
+    {
+        values = Empty();
         damage = null;
         try
         {
-            using var document = JsonDocument.Parse(WithoutByteOrderMark(File.ReadAllBytes(path)));
+            using var document = JsonDocument.Parse(WithoutByteOrderMark(bytes));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 damage = "not a JSON object";
@@ -145,9 +193,19 @@ internal sealed class StoredSettingsFile
             values.Clear();
             return false;
         }
+    }
+
+    private bool TryKeepDamagedCopy(byte[] bytes, out string? failure)
+    {
+        try
+        {
+            File.WriteAllBytes(DamagedPath, bytes);
+            failure = null;
+            return true;
+        }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            damage = exception.Message;
+            failure = exception.Message;
             return false;
         }
     }
@@ -155,6 +213,8 @@ internal sealed class StoredSettingsFile
     // An editor may save the file with a UTF-8 byte-order mark, which the JSON reader does not accept.
     private static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
         bytes.AsSpan().StartsWith(Utf8ByteOrderMark) ? bytes.AsMemory(Utf8ByteOrderMark.Length) : bytes;
+
+    private static Dictionary<string, StoredValue> Empty() => new(StringComparer.Ordinal);
 
     private void AddValue(Dictionary<string, StoredValue> values, JsonProperty member)
     {
@@ -164,17 +224,5 @@ internal sealed class StoredSettingsFile
             values[member.Name] = StoredValue.Of(number);
         else
             _log.Warning($"Stored setting \"{member.Name}\" in {Path} is neither an int nor a text ({member.Value.GetRawText()}); it is dropped");
-    }
-
-    private void KeepDamagedCopy()
-    {
-        try
-        {
-            File.Copy(Path, DamagedPath, overwrite: true);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            _log.Warning($"Cannot keep a copy of the damaged stored settings: {exception.Message}");
-        }
     }
 }

@@ -136,6 +136,89 @@ public sealed class FileKeyValueStoreTests : IDisposable
         Assert.Equal(1, FileKeyValueStore.Open(SettingsPath + ".bak", _log).GetInt("level"));
     }
 
+    public static TheoryData<string, Action<string>, int> Unreplaceable => new()
+    {
+        // What spoils the file, and the level the session then runs on (from the previous copy, or none).
+        { "a folder at its place", path => { File.Delete(path); Directory.CreateDirectory(path); File.WriteAllText(Path.Combine(path, "inside"), "x"); }, 1 },
+        { "damaged, and a folder where its copy would go", path => { File.WriteAllText(path, "{\"level\": 3,"); Directory.CreateDirectory(Path.Combine(path + ".damaged", "full")); }, 1 },
+        { "a folder at its place and no previous copy", path => { File.Delete(path); File.Delete(path + ".bak"); Directory.CreateDirectory(path); }, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unreplaceable))]
+    public void AFileThatCanBeNeitherReadNorKeptAsideIsNeverSavedOver(string fault, Action<string> spoil, int levelRunOn)
+    {
+        var store = Open();
+        store.SetInt("level", 1);
+        store.Save();
+        store.SetInt("level", 2);
+        store.Save();
+        var backup = File.ReadAllBytes(SettingsPath + ".bak");
+        spoil(SettingsPath);
+        var spoiled = Snapshot();
+
+        var session = Open();
+        session.SetInt("credits", 150);
+
+        Assert.True(session.GetInt("level") == levelRunOn, fault);
+        Assert.True(session.SavingIsBlocked, fault);
+        Assert.False(session.Save(), fault);
+        Assert.False(session.Save(), fault);
+        Assert.Equal(spoiled, Snapshot());
+        if (levelRunOn == 1)
+            Assert.Equal(backup, File.ReadAllBytes(SettingsPath + ".bak"));
+        var errors = _console.MessagesAt(LogLevel.Error);
+        Assert.Equal(2, errors.Count);
+        Assert.Contains("saves nothing this session, so the file stays as it is", errors[0], StringComparison.Ordinal);
+        Assert.StartsWith("The stored settings are not saved this session", errors[1], StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("a folder holding files")]
+    public void AStaleTemporaryThatCannotBeWrittenDoesNotBlockSaves(string stale)
+    {
+        var temporary = SettingsPath + ".tmp";
+        Directory.CreateDirectory(temporary);
+        if (stale == "a folder holding files")
+            File.WriteAllText(Path.Combine(temporary, "x"), "x");
+
+        var store = Open();
+        store.SetInt("level", 1);
+        Assert.True(store.Save());
+        store.SetInt("level", 2);
+        Assert.True(store.Save());
+
+        Assert.Equal(2, Open().GetInt("level"));
+        Assert.Equal(1, FileKeyValueStore.Open(SettingsPath + ".bak", _log).GetInt("level"));
+        Assert.Single(_console.MessagesAt(LogLevel.Warning), message => message.Contains("cannot be written", StringComparison.Ordinal));
+        Assert.True(Directory.Exists(temporary));
+        Assert.Empty(Directory.EnumerateFiles(_folder.Path, "*.tmp"));
+    }
+
+    [Fact]
+    public void AFileWithADamagedRecordIsKeptAsideAndNeverBecomesThePreviousCopy()
+    {
+        var store = Open();
+        store.SetString("record", "good");
+        store.Save();
+        store.SetString("record", "spoiled");
+        store.Save();
+        var spoiled = File.ReadAllBytes(SettingsPath);
+
+        var session = Open();
+        Assert.Equal("good", session.ReadPreviousCopy()["record"].Text);
+        session.KeepReadCopyAside("the record cannot be read");
+        session.SetString("record", "repaired");
+        Assert.True(session.Save());
+        session.SetString("record", "repaired again");
+        Assert.True(session.Save());
+
+        Assert.Equal(spoiled, File.ReadAllBytes(SettingsPath + ".damaged"));
+        Assert.Equal("repaired", FileKeyValueStore.Open(SettingsPath + ".bak", _log).GetString("record"));
+        Assert.Contains("hold a damaged record", Assert.Single(_console.MessagesAt(LogLevel.Warning)), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void BothCopiesDamagedStartsEmptyWithAnError()
     {
@@ -198,6 +281,13 @@ public sealed class FileKeyValueStoreTests : IDisposable
         using var stream = new FileStream(path, FileMode.Open);
         stream.SetLength(length);
     }
+
+    // Every file and folder of the data folder with its bytes (folders as empty), to show nothing was touched.
+    private SortedDictionary<string, string> Snapshot() => new(
+        Directory.EnumerateFileSystemEntries(_folder.Path, "*", SearchOption.AllDirectories).ToDictionary(
+            entry => Path.GetRelativePath(_folder.Path, entry),
+            entry => File.Exists(entry) ? Convert.ToBase64String(File.ReadAllBytes(entry)) : string.Empty),
+        StringComparer.Ordinal);
 
     private FileKeyValueStore Open() => FileKeyValueStore.Open(SettingsPath, _log);
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reactive.Linq;
 using Marovelle.Core.Reactive;
 using Marovelle.Engine.Localization;
@@ -10,8 +11,9 @@ namespace Marovelle.Core.Profile;
 /// <summary>
 /// Where the profile lives: the identifier under "VT_GUID" and the record under the identifier, in the
 /// stored settings. It loads, creates and saves profiles, and owns the run's credit movements. A stored
-/// record that cannot be used is never lost: it is copied under a backup key (logged) before a new
-/// profile, with a new identifier, takes its place.
+/// record that cannot be used is never lost: it is copied under a backup key (logged). A damaged one is
+/// then looked for in the stored settings' previous copy; only when that holds no usable profile either
+/// does a new profile, with a new identifier, take its place.
 /// </summary>
 public sealed class LocalUserStore
 {
@@ -45,36 +47,36 @@ public sealed class LocalUserStore
     /// <summary>Every credit movement of the run; never completes.</summary>
     public IObservable<CreditMovement> GetHintMovement() => Credits;
 
-    /// <summary>The stored profile, saved again; none when there is none or it cannot be used (then kept aside).</summary>
+    /// <summary>
+    /// The stored profile, saved again; none when there is none or it cannot be used (then kept aside). A
+    /// damaged identifier or record is looked for in the previous copy of the stored settings first.
+    /// </summary>
     public User? GetLocalUser()
     {
+        if (!Settings.HasKey(User.GuidPrefsKey))
+            return null;
         var guid = Settings.GetString(User.GuidPrefsKey);
+        string problem;
         if (guid.Length == 0)
-            return null;
-        var text = Settings.GetString(guid);
-        if (text.Length == 0)
         {
-            Log.Warning($"The profile {guid} named by \"{User.GuidPrefsKey}\" is not stored; a new profile is started");
-            return null;
+            var number = Settings.GetInt(User.GuidPrefsKey, int.MinValue);
+            if (number == int.MinValue)
+                return null;
+            var numberText = number.ToString(CultureInfo.InvariantCulture);
+            KeepAside(User.GuidPrefsKey, numberText, $"The profile identifier \"{User.GuidPrefsKey}\" is the number {numberText}, not a text");
+            problem = $"its identifier \"{User.GuidPrefsKey}\" is a number";
+        }
+        else
+        {
+            var loaded = LoadCurrent(guid, out problem);
+            if (loaded is not null)
+                return loaded;
+            if (problem.Length == 0)
+                return null;
         }
 
-        var record = _dataStorage.LoadFromPrefs<User.UserData>(guid);
-        if (record is null)
-        {
-            KeepAside(guid, text, "cannot be read");
-            return null;
-        }
-
-        Repair(record, guid);
-        var user = new User(this, record);
-        if (record.version < User.LastCompatibleVersion)
-        {
-            KeepAside(guid, text, $"has the old version {record.version}");
-            return null;
-        }
-
-        user.SaveData();
-        return user;
+        Settings.KeepReadCopyAside(problem);
+        return LoadPreviousCopy();
     }
 
     /// <summary>A new profile, stored at once and delivered once, <see cref="CreateUserFrames"/> frames later.</summary>
@@ -139,10 +141,70 @@ public sealed class LocalUserStore
         }
     }
 
-    private void KeepAside(string guid, string text, string problem)
+    /// <summary>The profile named by the current identifier; none with an empty problem when it is merely too old.</summary>
+    private User? LoadCurrent(string guid, out string problem)
     {
-        var backupKey = BackupKeyFor(guid);
+        problem = string.Empty;
+        if (!Settings.HasKey(guid))
+        {
+            Log.Warning($"The profile {guid} named by \"{User.GuidPrefsKey}\" is not stored");
+            problem = $"the profile {guid} is missing";
+            return null;
+        }
+
+        var text = Settings.GetString(guid);
+        var record = text.Length == 0 ? null : _dataStorage.LoadFromPrefs<User.UserData>(guid);
+        if (record is null)
+        {
+            KeepAside(guid, text.Length == 0 ? Settings.GetInt(guid).ToString(CultureInfo.InvariantCulture) : text, $"The stored profile {guid} cannot be read");
+            problem = $"the profile {guid} cannot be read";
+            return null;
+        }
+
+        Repair(record, guid);
+        var user = new User(this, record);
+        if (record.version < User.LastCompatibleVersion)
+        {
+            // Too old is no damage: the player's language carries over to the new profile, nothing else does.
+            KeepAside(guid, text, $"The stored profile {guid} has the old version {record.version}", " and a new profile is started");
+            return null;
+        }
+
+        user.SaveData();
+        return user;
+    }
+
+    /// <summary>The profile of the stored settings' previous copy, made current; none when that copy holds no usable one.</summary>
+    private User? LoadPreviousCopy()
+    {
+        var previous = Settings.ReadPreviousCopy();
+        if (!previous.TryGetValue(User.GuidPrefsKey, out var guidValue) || guidValue.IsNumber || guidValue.Text!.Length == 0
+            || !previous.TryGetValue(guidValue.Text, out var recordValue) || recordValue.IsNumber
+            || !PlainRecordJson.TryFromJson<User.UserData>(recordValue.Text!, out var record, out _))
+        {
+            Log.Error("The previous copy of the stored settings holds no usable profile either; a new profile is started");
+            return null;
+        }
+
+        var guid = guidValue.Text;
+        if (record.version < User.LastCompatibleVersion)
+        {
+            Log.Error($"The previous copy of the stored settings holds the profile {guid} of the old version {record.version}; a new profile is started");
+            return null;
+        }
+
+        Repair(record, guid);
+        Settings.SetString(User.GuidPrefsKey, guid);
+        Log.Warning($"The profile {guid} is taken from the previous copy of the stored settings; progress since that copy is lost");
+        var user = new User(this, record);
+        user.SaveData();
+        return user;
+    }
+
+    private void KeepAside(string key, string text, string problem, string outcome = "")
+    {
+        var backupKey = BackupKeyFor(key);
         Settings.SetString(backupKey, text);
-        Log.Error($"The stored profile {guid} {problem}; it is kept under \"{backupKey}\" and a new profile is started");
+        Log.Error($"{problem}; it is kept under \"{backupKey}\"{outcome}");
     }
 }

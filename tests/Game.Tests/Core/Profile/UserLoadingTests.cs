@@ -81,7 +81,7 @@ public sealed class UserLoadingTests : IDisposable
         Assert.Equal(language, user.UserLanguage);
         Assert.Equal(storedText, _fixture.Store.GetString(LocalUserStore.BackupKeyFor("old")));
         Assert.Equal(storedText, _fixture.Store.GetString("old"));
-        Assert.Contains($"The stored profile old {problem}; it is kept under \"VT_BACKUP_old\" and a new profile is started", _fixture.Sink.MessagesAt(LogLevel.Error));
+        Assert.Contains(_fixture.Sink.MessagesAt(LogLevel.Error), message => message.StartsWith($"The stored profile old {problem}; it is kept under \"VT_BACKUP_old\"", StringComparison.Ordinal));
     }
 
     [Fact]
