@@ -1,6 +1,7 @@
 using Marovelle.Engine.Injection;
 using Marovelle.Platform.Device;
 using Marovelle.Platform.Links;
+using Marovelle.Platform.Notifications;
 using Marovelle.Platform.RemoteConfig;
 using Marovelle.Platform.Sharing;
 using Marovelle.Platform.Toasts;
@@ -35,5 +36,8 @@ public sealed class DesktopServicesInstaller(SafeAreaInsets? safeAreaInsets = nu
         binder.Bind<NativeShare>().To<DesktopNativeShare>().AsSingle();
         binder.Bind<LinkOpener>().To<DesktopLinkOpener>().AsSingle();
         binder.Bind<ProblemReports>().AsSingle();
+        binder.Bind<NotificationScheduleFile>().AsSingle();
+        binder.Bind<DesktopNotifier>().AsSingle();
+        binder.BindInterfacesTo<DesktopNotificationScheduler>().AsSingle();
     }
 }

@@ -12,6 +12,7 @@ using Marovelle.Platform.Toasts;
 using Marovelle.Screens.Overlays;
 using Marovelle.Services.Ads;
 using Marovelle.Services.DailyBonus;
+using Marovelle.Services.Notifications;
 
 namespace Marovelle.Scenes;
 
@@ -49,6 +50,7 @@ public sealed class MainScene : ISceneFactory
         context.Installers.Add(OverlayViewsBuilder.Build(views));
         context.Installers.AddRange(GameContextBuilder.Build(root, MenuViewBuilder.Build(views[ViewConstants.Menu].canvas.RectTransform), effects, play));
         context.Installers.Add(new DailyBonusInstaller());
+        context.Installers.Add(new NotificationsInstaller());
         context.Installers.AddRange(shopInstallers);
 
         var advertising = new SceneObject("Advertising");
