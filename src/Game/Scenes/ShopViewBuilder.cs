@@ -88,22 +88,31 @@ public static class ShopViewBuilder
         return button;
     }
 
+    /// <summary>
+    /// A credit-pack row: a coloured stripe down its left edge and a coloured line over the credits mark the
+    /// best offers; the discount sits on a dark tag so it reads in white and in either badge colour.
+    /// </summary>
     private static ProductRowParts PackRow(RectTransform list)
     {
         var row = Row(list, "Pack");
-        var badge = row.Node("Badge", new Vector2(0.5f, 1f), new Vector2(300f, 70f), new Vector2(-40f, -6f)).Picture("ui/popup_ribbon", ImageType.Sliced);
-        var bestText = badge.Fill("Label").Label(string.Empty, 34, Color.White);
+        var stripe = row.CreateChild("Stripe");
+        stripe.AnchorMin = new Vector2(0f, 0f);
+        stripe.AnchorMax = new Vector2(0f, 1f);
+        stripe.SizeDelta = new Vector2(22f, -36f);
+        stripe.AnchoredPosition = new Vector2(32f, 0f);
+        stripe.Picture("ui/rounded", ImageType.Sliced);
+        var bestText = row.Node("Best", new Vector2(0.42f, 1f), new Vector2(320f, 44f), new Vector2(0f, -28f)).Label(string.Empty, 34, BestOfferColor);
         var title = row.Node("Title", new Vector2(0.42f, 0.5f), new Vector2(300f, 90f)).Label(string.Empty, 72, Ink);
-        var discount = row.Node("Discount", new Vector2(0.42f, 0.5f), new Vector2(300f, 60f), new Vector2(0f, -58f)).Label(string.Empty, 40, Color.White);
+        var tag = row.Node("DiscountTag", new Vector2(0.42f, 0.5f), new Vector2(130f, 50f), new Vector2(0f, -58f)).Picture("ui/rounded", ImageType.Sliced, Ink);
+        var discount = tag.Fill("Discount").Label(string.Empty, 36, Color.White);
         var parts = Common(row);
-        var badgeImage = badge.SceneObject.GetComponent<Image>()!;
-        bestText.Color = Color.White;
         return parts with
         {
             Title = title,
-            BestGraphics = [badgeImage],
+            BestGraphics = [stripe.SceneObject.GetComponent<Image>()!],
             BestText = bestText,
             Discount = discount,
+            DiscountTag = tag.SceneObject,
         };
     }
 
@@ -111,6 +120,8 @@ public static class ShopViewBuilder
     {
         var row = Row(list, "StopAds");
         var parts = Common(row);
+        // The stop-ads glyph is white: it takes the buttons' orange to stand out on the cream row.
+        parts.Picto.Color = BestOfferColor;
         return parts with { Title = row.Node("Title", new Vector2(0.42f, 0.5f), new Vector2(360f, 90f)).Label(string.Empty, 56, Ink) };
     }
 

@@ -157,7 +157,8 @@ public sealed class ShopController : ViewBehavior
                 RewardRoot.SceneObject.SetActive(false);
                 GoBack(viewOut);
             })
-            .SetTarget(RewardRoot);
+            .SetTarget(RewardRoot)
+            .Play();
     }
 
     private void GoBack(int viewOut) => ViewManager.GoToView(viewOut, ViewManager.Action.Back, captureOldView: true, removeUncaptured: true);

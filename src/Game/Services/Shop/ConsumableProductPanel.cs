@@ -49,6 +49,8 @@ public sealed class ConsumableProductPanel(ProductRowParts parts, ShopManager sh
             discount.Enabled = productInfo.ProductDiscount > 0;
         }
 
+        Parts.DiscountTag?.SetActive(productInfo.ProductDiscount > 0);
+
         Parts.Title.Value = productInfo.ProductCount.ToString(CultureInfo.CurrentCulture);
         var title = Parts.Title.RectTransform;
         title.AnchoredPosition = new Vector2(title.AnchoredPosition.X, productInfo.ProductDiscount >= 1 ? RaisedTitleY : 0f);

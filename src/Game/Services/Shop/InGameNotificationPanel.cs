@@ -61,7 +61,8 @@ public sealed class InGameNotificationPanel : IInitializable
                 _parts.Canvas.Enabled = false;
                 _showing.Showing(false);
             })
-            .SetTarget(root);
+            .SetTarget(root)
+            .Play();
     }
 
     private void SetPivotY(float y)

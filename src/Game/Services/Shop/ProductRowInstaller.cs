@@ -9,7 +9,10 @@ public sealed class ProductRowInstaller<TPanel>(Func<ProductRowParts> template) 
     public void InstallBindings(Binder binder)
     {
         ArgumentNullException.ThrowIfNull(binder);
-        binder.Bind<ProductRowParts>().FromInstanceIfNotNull(template());
+        var parts = template();
+        binder.Bind<ProductRowParts>().FromInstanceIfNotNull(parts);
+        // The row is made after the scene's objects were injected: its pictures and texts need their services too.
+        binder.QueueHierarchyForInject(parts.Root.SceneObject);
         binder.BindInterfacesAndSelfTo<TPanel>().AsSingle();
     }
 }

@@ -1,3 +1,4 @@
+using Marovelle.Engine.Objects;
 using Marovelle.Engine.Ui;
 using Marovelle.Engine.Ui.Controls;
 
@@ -17,4 +18,8 @@ public sealed record ProductRowParts(
     Text? BestText,
     Text? Discount,
     Color BestOfferColor,
-    Color BestBuyColor);
+    Color BestBuyColor)
+{
+    /// <summary>What the discount text stands on, shown with it.</summary>
+    public SceneObject? DiscountTag { get; init; }
+}
