@@ -121,6 +121,10 @@ public sealed class ShopWindowTests(DisplayServer display)
 
         public string NoticePicture { get; } = WindowFixture.TemporaryPng("shop-notice");
 
+        public string MenuPicture { get; } = WindowFixture.TemporaryPng("shop-menu");
+
+        public string GameboardPicture { get; } = WindowFixture.TemporaryPng("shop-gameboard");
+
         public void InstallBindings(Binder binder) => binder.QueueForInject(this);
 
         [Inject]
@@ -150,6 +154,7 @@ public sealed class ShopWindowTests(DisplayServer display)
                     Next();
                     break;
                 case 1 when waited > 30:
+                    Screenshot.Save(MenuPicture, _log);
                     Click("Menu/ShopButton");
                     Next();
                     break;
@@ -189,6 +194,7 @@ public sealed class ShopWindowTests(DisplayServer display)
                     Next();
                     break;
                 case 9 when waited > 40:
+                    Screenshot.Save(GameboardPicture, _log);
                     Click("Gameboard/ShopButton");
                     Next();
                     break;

@@ -54,10 +54,11 @@ public static class ShopViewBuilder
 
         BuildFreeOffer(canvas, controller);
         BuildReward(canvas, controller);
+        // Beside the settings and video buttons in the top-right corner of the menu and of the gameboard.
         var shopButtons = new List<Button>
         {
-            AccessButton(views[ViewConstants.Menu].canvas.RectTransform),
-            AccessButton(views[ViewConstants.Gameboard].canvas.RectTransform),
+            AccessButton(views[ViewConstants.Menu].canvas.RectTransform, new Vector2(-450f, -110f)),
+            AccessButton(views[ViewConstants.Gameboard].canvas.RectTransform, new Vector2(-430f, -85f)),
         };
 
         var notice = BuildNotice(root);
@@ -71,12 +72,12 @@ public static class ShopViewBuilder
         return new ViewManager.View(view.canvas, view.camera, controller);
     }
 
-    private static Button AccessButton(RectTransform view) =>
-        RoundButton(view.Node("ShopButton", new Vector2(1f, 1f), new Vector2(150f, 150f), new Vector2(-110f, -260f)), "icons/shop");
+    private static Button AccessButton(RectTransform view, Vector2 offset) =>
+        RoundButton(view.Node("ShopButton", new Vector2(1f, 1f), new Vector2(150f, 150f), offset), "icons/shop", "ui/button_round_secondary");
 
-    private static Button RoundButton(RectTransform node, string icon)
+    private static Button RoundButton(RectTransform node, string icon, string background = "ui/button_round_primary")
     {
-        node.Picture("ui/button_round_primary").Shadowed();
+        node.Picture(background).Shadowed();
         node.Node("Icon", new Vector2(0.5f, 0.54f), node.SizeDelta * 0.55f).Picture(icon).SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         return Clickable(node);
     }
