@@ -15,8 +15,6 @@ internal sealed class StoredSettingsFile
     public const string TemporarySuffix = ".tmp";
     public const string DamagedSuffix = ".damaged";
 
-    private static readonly byte[] Utf8ByteOrderMark = [0xEF, 0xBB, 0xBF];
-
     private readonly Logger _log;
     private string _temporaryPath;
 
@@ -170,7 +168,7 @@ internal sealed class StoredSettingsFile
         damage = null;
         try
         {
-            using var document = JsonDocument.Parse(WithoutByteOrderMark(bytes));
+            using var document = JsonDocument.Parse(JsonBytes.WithoutByteOrderMark(bytes));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 damage = "not a JSON object";
@@ -209,10 +207,6 @@ internal sealed class StoredSettingsFile
             return false;
         }
     }
-
-    // An editor may save the file with a UTF-8 byte-order mark, which the JSON reader does not accept.
-    private static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
-        bytes.AsSpan().StartsWith(Utf8ByteOrderMark) ? bytes.AsMemory(Utf8ByteOrderMark.Length) : bytes;
 
     private static Dictionary<string, StoredValue> Empty() => new(StringComparer.Ordinal);
 

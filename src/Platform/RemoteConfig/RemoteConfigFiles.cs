@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Marovelle.Engine.Hosting;
 using Marovelle.Engine.Logging;
+using Marovelle.Engine.Storage;
 
 namespace Marovelle.Platform.RemoteConfig;
 
@@ -14,6 +15,7 @@ public sealed class RemoteConfigFiles
 {
     public const string SourceFileName = "remote-config.json";
     public const string CacheFileName = "remote-config.cache.json";
+    public const string DamagedSuffix = ".damaged";
 
     private readonly Logger _log;
 
@@ -39,9 +41,8 @@ public sealed class RemoteConfigFiles
     }
 
     /// <summary>
-    /// Reads the source file: a JSON object whose members are the keys. Texts stay texts, numbers and booleans
-    /// become their JSON text, objects and arrays their compact JSON text (the game parses sections from text).
-    /// A missing file is an empty table; a malformed one gives false and the reason.
+    /// Reads the source file: a JSON object whose members are the keys (see <see cref="RemoteConfigCacheReader.ReadTexts"/>).
+    /// A missing file is an empty table; a malformed one, or one whose text is not valid Unicode, gives false and the reason.
     /// </summary>
     public bool TryReadSource(out Dictionary<string, string> values, out string? failure)
     {
@@ -51,33 +52,19 @@ public sealed class RemoteConfigFiles
         {
             if (!File.Exists(SourcePath))
                 return true;
-            using var document = JsonDocument.Parse(File.ReadAllBytes(SourcePath));
+            using var document = JsonDocument.Parse(JsonBytes.WithoutByteOrderMark(File.ReadAllBytes(SourcePath)));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 failure = $"{SourcePath} does not hold a JSON object";
                 return false;
             }
 
-            foreach (var member in document.RootElement.EnumerateObject())
-            {
-                switch (member.Value.ValueKind)
-                {
-                    case JsonValueKind.String:
-                        values[member.Name] = member.Value.GetString()!;
-                        break;
-                    case JsonValueKind.Null:
-                    case JsonValueKind.Undefined:
-                        break;
-                    default:
-                        values[member.Name] = member.Value.GetRawText();
-                        break;
-                }
-            }
-
+            RemoteConfigCacheReader.ReadTexts(document.RootElement, values);
             return true;
         }
-        catch (JsonException exception)
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
         {
+            values.Clear();
             failure = $"{SourcePath} is not valid JSON: {exception.Message}";
             return false;
         }
@@ -88,19 +75,40 @@ public sealed class RemoteConfigFiles
         }
     }
 
-    /// <summary>The remembered state, or an empty one when there is none or it is damaged (logged).</summary>
+    /// <summary>
+    /// The remembered state, or an empty one when there is none or it is damaged (logged, the damaged bytes
+    /// kept beside it). Members that are missing their value or have the wrong shape are repaired one by one.
+    /// </summary>
     public RemoteConfigCache ReadCache()
     {
+        byte[] bytes;
         try
         {
             if (!File.Exists(CachePath))
                 return new RemoteConfigCache();
-            var cache = JsonSerializer.Deserialize<RemoteConfigCache>(File.ReadAllText(CachePath), RemoteConfigCache.JsonOptions);
-            return cache ?? new RemoteConfigCache();
+            bytes = File.ReadAllBytes(CachePath);
         }
-        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            _log.Warning($"The remote configuration cache {CachePath} is unreadable ({exception.Message}); starting from the defaults");
+            _log.Warning($"The remote configuration cache {CachePath} cannot be read ({exception.Message}); starting from the defaults");
+            return new RemoteConfigCache();
+        }
+
+        try
+        {
+            using var document = JsonDocument.Parse(JsonBytes.WithoutByteOrderMark(bytes));
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+                throw new JsonException("it does not hold a JSON object");
+            var repairs = new List<string>();
+            var cache = RemoteConfigCacheReader.Read(document.RootElement, repairs);
+            foreach (var repair in repairs)
+                _log.Warning($"The remote configuration cache {CachePath} was repaired: {repair}; that member starts empty");
+            return cache;
+        }
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
+        {
+            KeepDamagedCache(bytes);
+            _log.Warning($"The remote configuration cache {CachePath} is unreadable ({exception.Message}); it is kept as {CachePath}{DamagedSuffix} and the game starts from the defaults");
             return new RemoteConfigCache();
         }
     }
@@ -118,6 +126,18 @@ public sealed class RemoteConfigFiles
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             _log.Warning($"Cannot write the remote configuration cache {CachePath}: {exception.Message}");
+        }
+    }
+
+    private void KeepDamagedCache(byte[] bytes)
+    {
+        try
+        {
+            File.WriteAllBytes(CachePath + DamagedSuffix, bytes);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"Cannot keep a copy of the damaged remote configuration cache: {exception.Message}");
         }
     }
 }
