@@ -26,6 +26,10 @@ else if (args is [EffectsReport.Command])
 {
     EffectsReport.Run();
 }
+else if (args is [BoardReport.Command])
+{
+    BoardReport.Run();
+}
 else if (args is [TitleStartReport.Command])
 {
     TitleStartReport.Run();
