@@ -4,6 +4,7 @@ using Marovelle.Benchmarks.Atlases;
 using Marovelle.Benchmarks.Drawing;
 using Marovelle.Benchmarks.Effects;
 using Marovelle.Benchmarks.Puzzle;
+using Marovelle.Benchmarks.Storage;
 using Marovelle.Benchmarks.Screens;
 
 if (args is [DictionaryReport.Command])
@@ -37,6 +38,10 @@ else if (args is [TitleStartReport.Command])
 else if (args is [MenuScrollReport.Command])
 {
     MenuScrollReport.Run();
+}
+else if (args is [SaveCostReport.Command])
+{
+    SaveCostReport.Run();
 }
 else
 {

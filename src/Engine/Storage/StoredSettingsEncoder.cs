@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Marovelle.Engine.Logging;
 
@@ -14,6 +15,9 @@ internal sealed class StoredSettingsEncoder
     private static readonly byte[] Separator = ",\n  "u8.ToArray();
     private static readonly byte[] Closing = "\n}"u8.ToArray();
     private static readonly byte[] NameSeparator = ": "u8.ToArray();
+
+    // Quotes in a stored record's text are written as \" rather than \u0022: a third of the bytes, read back the same.
+    private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly SortedDictionary<string, byte[]> _members = new(StringComparer.Ordinal);
     private readonly HashSet<string> _changed = new(StringComparer.Ordinal);
@@ -69,10 +73,10 @@ internal sealed class StoredSettingsEncoder
         try
         {
             _buffer.ResetWrittenCount();
-            using (var writer = new Utf8JsonWriter(_buffer))
+            using (var writer = new Utf8JsonWriter(_buffer, WriterOptions))
                 writer.WriteStringValue(key);
             _buffer.Write(NameSeparator);
-            using (var writer = new Utf8JsonWriter(_buffer))
+            using (var writer = new Utf8JsonWriter(_buffer, WriterOptions))
             {
                 if (value.IsNumber)
                     writer.WriteNumberValue(value.Number);

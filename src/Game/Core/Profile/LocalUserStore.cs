@@ -24,6 +24,7 @@ public sealed class LocalUserStore
     public const string BackupKeyPrefix = "VT_BACKUP_";
 
     private readonly DataStorage _dataStorage;
+    private readonly UserRecordJson _recordJson = new();
 
     public LocalUserStore(IKeyValueStore settings, DataStorage dataStorage, Localizer localizer, Logger log)
     {
@@ -91,7 +92,7 @@ public sealed class LocalUserStore
     {
         try
         {
-            _dataStorage.SaveToPrefs(data.guid, data);
+            Settings.SetString(data.guid, _recordJson.ToJson(data));
             if (Settings.Save())
                 return true;
             Log.Error($"The profile {data.guid} could not be saved");
@@ -109,7 +110,7 @@ public sealed class LocalUserStore
     {
         try
         {
-            _dataStorage.SaveToPrefs(data.guid, data);
+            Settings.SetString(data.guid, _recordJson.ToJson(data));
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
