@@ -28,6 +28,7 @@ public static class Program
             "art" => ArtCommand.Run(options.AssetsFolder, Console.Out),
             "sounds" => SoundsCommand.Run(options.AssetsFolder, Console.Out),
             "palettes" => PalettesCommand.Run(options.AssetsFolder, Console.Out),
+            "styles" => Styles.StylesCommand.Run(options.AssetsFolder, Console.Out),
             _ => UnknownCommand(options.Command),
         };
     }

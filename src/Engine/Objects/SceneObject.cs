@@ -74,6 +74,13 @@ public sealed class SceneObject
     public static void Destroy(Component component) => GameLoop.Current.Behaviours.RequestDestroy(component);
 
     /// <summary>True for null or for an object that is destroyed or about to be.</summary>
+    /// <summary>Removes the component now, its destroy hook included, so the next look-up no longer finds it.</summary>
+    public static void DestroyImmediate(Component component)
+    {
+        ArgumentNullException.ThrowIfNull(component);
+        component.SceneObject.DestroyComponentNow(component);
+    }
+
     public static bool IsNullOrDestroyed(SceneObject? sceneObject) => sceneObject is null || sceneObject.IsDestroyed || sceneObject.IsDestroyPending;
 
     public void SetActive(bool value)

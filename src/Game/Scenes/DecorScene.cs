@@ -1,4 +1,5 @@
 using System.Numerics;
+using Marovelle.Board.Styles;
 using Marovelle.Engine.Assets;
 using Marovelle.Engine.Animation;
 using Marovelle.Engine.Objects;
@@ -48,7 +49,9 @@ public sealed class DecorScene(int world) : ISceneFactory
         Cloud(clouds, "world/cloud_1", new Vector2(-1.6f, 3.3f), 0.7f, 0.12f);
         Cloud(clouds, "world/cloud_3", new Vector2(1.9f, 2.4f), 0.8f, 0.08f);
         Cloud(clouds, "world/cloud_2", new Vector2(0.3f, 4.1f), 0.55f, 0.15f);
-        Picture(LayerObject(root, FarSkyline), "Picture", $"decor/skyline_{world + 1}", Vector2.Zero, new Vector2(1.25f, 1.1f), -80).Color = Haze;
+        var far = Picture(LayerObject(root, FarSkyline), "Picture", $"decor/skyline_{world + 1}", Vector2.Zero, new Vector2(1.25f, 1.1f), -80);
+        far.Color = Haze;
+        far.SceneObject.AddComponent<WorldColorSprite>().isDark = true;
         Picture(LayerObject(root, Skyline), "Picture", $"decor/skyline_{world + 1}", Vector2.Zero, new Vector2(1.45f, 1.45f), -70);
     }
 
@@ -126,6 +129,7 @@ public sealed class DecorScene(int world) : ISceneFactory
         var cloud = Picture(clouds, "Cloud", sprite, position, new Vector2(scale, scale), -90);
         cloud.Color = new Color(1f, 1f, 1f, 0.92f);
         cloud.SceneObject.AddComponent<DecorDrift>().Speed = speed;
+        cloud.SceneObject.AddComponent<WorldColorSprite>();
     }
 
     private sealed record Layer(string Name, Vector2 Rest, Vector2 Hidden, Vector2 Lowered);

@@ -54,7 +54,7 @@ public sealed class GameboardViewBuilder(SceneArt art)
         ArgumentNullException.ThrowIfNull(view);
         var root = view.GetOrAddComponent<RectTransform>();
         var controller = view.GetComponent<GameboardController>() ?? view.AddComponent<GameboardController>();
-        art.Sprite(root.Node("Sky").Fill().Add<Image>(), "world/sky_1").RaycastTarget = false;
+        art.Sprite(root.Node("Sky (WorldSky)").Fill().Add<Image>(), "world/sky_1").RaycastTarget = false;
 
         var capture = root.Node("Capture").Fill().Add<RawImage>();
         capture.RaycastTarget = false;
@@ -142,7 +142,7 @@ public sealed class GameboardViewBuilder(SceneArt art)
     private StreamedLittleLetterGroupController BuildStrip(RectTransform root)
     {
         float top = (1920f - HeaderHeight - 640f) / 1920f;
-        var stripRect = root.Node("WordStrip").Place(new Vector2(0.5f, top), new Vector2(1000f, StripHeight)).Pivot(0.5f, 1f);
+        var stripRect = root.Node("WordStrip (WordStrip)").Place(new Vector2(0.5f, top), new Vector2(1000f, StripHeight)).Pivot(0.5f, 1f);
         var pill = stripRect.Node("Pill").Fill();
         var pillImage = art.Sprite(pill.Add<Image>(), "ui/panel");
         pillImage.Type = ImageType.Sliced;
@@ -180,7 +180,7 @@ public sealed class GameboardViewBuilder(SceneArt art)
 
     private BoardManager BuildBoard(RectTransform root, GameboardController controller)
     {
-        var frame = root.Node("BoardFrame").Place(new Vector2(0.5f, 0f), new Vector2(BoardSide + 40f, BoardSide + 40f), new Vector2(0f, 60f + ((BoardSide + 40f) / 2f)));
+        var frame = root.Node("BoardFrame (BoardFrame)").Place(new Vector2(0.5f, 0f), new Vector2(BoardSide + 40f, BoardSide + 40f), new Vector2(0f, 60f + ((BoardSide + 40f) / 2f)));
         var frameImage = art.Sprite(frame.Add<Image>(), "ui/panel_inset");
         frameImage.Type = ImageType.Sliced;
         frameImage.Color = new Color(1f, 1f, 1f, 0.35f);
@@ -262,7 +262,7 @@ public sealed class GameboardViewBuilder(SceneArt art)
         BuildCredits(header, controller);
         BuildHintButtons(header, controller);
 
-        var title = header.Node("Title").Place(new Vector2(0.5f, 0f), new Vector2(600f, 110f), new Vector2(0f, -70f));
+        var title = header.Node("Title (LevelTitle)").Place(new Vector2(0.5f, 0f), new Vector2(600f, 110f), new Vector2(0f, -70f));
         controller._titleRoot = title.Add<CanvasGroup>();
         var titleText = art.Font(title.Add<Text>());
         titleText.Alignment = TextAnchor.MiddleCenter;

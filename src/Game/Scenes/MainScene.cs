@@ -52,6 +52,7 @@ public sealed class MainScene : ISceneFactory
         context.Installers.Add(new DailyBonusInstaller());
         context.Installers.Add(new NotificationsInstaller());
         context.Installers.AddRange(shopInstallers);
+        StylesSceneBuilder.Build(root, views.Select(static view => view.canvas.SceneObject));
 
         var advertising = new SceneObject("Advertising");
         advertising.AddComponent<SceneContext>().Installers.Add(new AdsInstaller());

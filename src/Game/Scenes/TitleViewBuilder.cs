@@ -31,7 +31,7 @@ public static class TitleViewBuilder
             controller.Raycasters.Add(raycaster);
 
         var name = view.Node("Name", new Vector2(0.5f, 0.86f), new Vector2(860f, 230f)).Picture("ui/popup_ribbon", ImageType.Sliced);
-        name.Node("Label", new Vector2(0.5f, 0.54f), new Vector2(800f, 200f)).Shadowed(5f).Label(GameName, 128, Color.White);
+        name.Node("Label (GameName)", new Vector2(0.5f, 0.54f), new Vector2(800f, 200f)).Shadowed(5f).Label(GameName, 128, Color.White);
         BuildEarth(view.Node("Earth", new Vector2(0.5f, 0.56f), new Vector2(760f, 760f)), controller);
         controller._progression = BuildGauge(view.Node("Gauge", new Vector2(0.5f, 0.2f), new Vector2(640f, 64f)));
         controller._playButton = BuildPlayButton(view.Node("PlayButton", new Vector2(0.5f, 0.2f), new Vector2(440f, 210f)));
@@ -78,7 +78,7 @@ public static class TitleViewBuilder
     private static Button BuildBackButton(RectTransform node)
     {
         node.Picture("ui/button_round_secondary");
-        node.Node("Icon", new Vector2(0.5f, 0.54f), new Vector2(90f, 90f)).Picture("icons/back");
+        node.Node("Icon (MenuIcon)", new Vector2(0.5f, 0.54f), new Vector2(90f, 90f)).Picture("icons/back");
         var button = node.SceneObject.AddComponent<Button>();
         button.TargetGraphic = node.SceneObject.GetComponent<Image>();
         return button;

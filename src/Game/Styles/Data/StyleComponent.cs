@@ -1,11 +1,12 @@
 using System.Text.Json.Nodes;
+using Marovelle.Styles.Stylers;
 
 namespace Marovelle.Styles.Data;
 
 /// <summary>
 /// One entry of a style: which kind of component at which path under the tagged object, and how it must
-/// look. Only the values record of the entry's own kind means anything. The records are kept as the JSON
-/// objects the file holds, so every setting survives a load and save untouched; the stylers read them.
+/// look. Only the values record of the entry's own kind means anything. The kinds the game styles have typed
+/// records; the others are kept as the JSON objects the file holds, so their settings survive a load and save.
 /// </summary>
 public sealed class StyleComponent
 {
@@ -27,19 +28,19 @@ public sealed class StyleComponent
     public string path = "";
     public StyleComponentType styleComponentType;
     public StyleComponentGroup? group;
-    public JsonObject? text;
-    public JsonObject? image;
-    public JsonObject? graphic;
-    public JsonObject? raycasterTarget;
-    public JsonObject? button;
+    public TextValues? text;
+    public ImageValues? image;
+    public GraphicValues? graphic;
+    public RaycasterTargetValues? raycasterTarget;
+    public ButtonValues? button;
     public JsonObject? inputField;
     public JsonObject? dropdown;
     public JsonObject? scrollRect;
     public JsonObject? scrollbar;
     public JsonObject? slider;
-    public JsonObject? toggle;
+    public ToggleValues? toggle;
     public JsonObject? custom;
-    public JsonObject? rectTransform;
+    public RectTransformValues? rectTransform;
     public JsonObject? camera;
     public JsonObject? canvasGroup;
     public JsonObject? layoutElement;
@@ -109,7 +110,7 @@ public sealed class StyleComponent
         styleComponentType = type;
         if (type == StyleComponentType.Group)
             group = new StyleComponentGroup();
-        else
+        else if (!SetTypedValues(type, fresh: true))
             ValuesOf(type) = [];
     }
 
@@ -118,13 +119,24 @@ public sealed class StyleComponent
     {
         if (styleComponentType == StyleComponentType.Group)
             group = null;
-        else
+        else if (!SetTypedValues(styleComponentType, fresh: false))
             ValuesOf(styleComponentType) = null;
         SetType(newType);
     }
 
     /// <summary>The stored values record of a kind (none for a group).</summary>
-    public JsonObject? GetValues(StyleComponentType type) => type == StyleComponentType.Group ? null : ValuesOf(type);
+    public object? GetValues(StyleComponentType type) => type switch
+    {
+        StyleComponentType.Group => null,
+        StyleComponentType.Text => text,
+        StyleComponentType.Image => image,
+        StyleComponentType.Graphic => graphic,
+        StyleComponentType.RaycasterTarget => raycasterTarget,
+        StyleComponentType.Button => button,
+        StyleComponentType.Toggle => toggle,
+        StyleComponentType.RectTransform => rectTransform,
+        _ => ValuesOf(type),
+    };
 
     /// <summary>
     /// A copy with a new id of the file and independent records, owned by <paramref name="style"/> but not yet
@@ -143,28 +155,60 @@ public sealed class StyleComponent
         clone.parentID = style.id;
         foreach (var type in Enum.GetValues<StyleComponentType>())
         {
-            if (type != StyleComponentType.Group)
+            if (type != StyleComponentType.Group && !IsTyped(type))
                 clone.ValuesOf(type) = (JsonObject?)ValuesOf(type)?.DeepClone();
         }
 
+        clone.text = text?.CloneValues();
+        clone.image = image?.CloneValues();
+        clone.graphic = graphic?.CloneValues();
+        clone.raycasterTarget = raycasterTarget?.CloneValues();
+        clone.button = button?.CloneValues();
+        clone.toggle = toggle?.CloneValues();
+        clone.rectTransform = rectTransform?.CloneValues();
+
         clone.group = group is null ? null : new StyleComponentGroup();
         return clone;
+    }
+
+    private static bool IsTyped(StyleComponentType type) => type is StyleComponentType.Text or StyleComponentType.Image or StyleComponentType.Graphic
+        or StyleComponentType.RaycasterTarget or StyleComponentType.Button or StyleComponentType.Toggle or StyleComponentType.RectTransform;
+
+    /// <summary>Gives a typed kind a new record (or drops it); false for the kinds kept as JSON.</summary>
+    private bool SetTypedValues(StyleComponentType type, bool fresh)
+    {
+        switch (type)
+        {
+            case StyleComponentType.Text:
+                text = fresh ? new TextValues() : null;
+                return true;
+            case StyleComponentType.Image:
+                image = fresh ? new ImageValues() : null;
+                return true;
+            case StyleComponentType.Graphic:
+                graphic = fresh ? new GraphicValues() : null;
+                return true;
+            case StyleComponentType.RaycasterTarget:
+                raycasterTarget = fresh ? new RaycasterTargetValues() : null;
+                return true;
+            case StyleComponentType.Button:
+                button = fresh ? new ButtonValues() : null;
+                return true;
+            case StyleComponentType.Toggle:
+                toggle = fresh ? new ToggleValues() : null;
+                return true;
+            case StyleComponentType.RectTransform:
+                rectTransform = fresh ? new RectTransformValues() : null;
+                return true;
+            default:
+                return false;
+        }
     }
 
     private ref JsonObject? ValuesOf(StyleComponentType type)
     {
         switch (type)
         {
-            case StyleComponentType.Text:
-                return ref text;
-            case StyleComponentType.Image:
-                return ref image;
-            case StyleComponentType.Graphic:
-                return ref graphic;
-            case StyleComponentType.RaycasterTarget:
-                return ref raycasterTarget;
-            case StyleComponentType.Button:
-                return ref button;
             case StyleComponentType.InputField:
                 return ref inputField;
             case StyleComponentType.Dropdown:
@@ -175,12 +219,8 @@ public sealed class StyleComponent
                 return ref scrollbar;
             case StyleComponentType.Slider:
                 return ref slider;
-            case StyleComponentType.Toggle:
-                return ref toggle;
             case StyleComponentType.Custom:
                 return ref custom;
-            case StyleComponentType.RectTransform:
-                return ref rectTransform;
             case StyleComponentType.Camera:
                 return ref camera;
             case StyleComponentType.CanvasGroup:
@@ -204,7 +244,7 @@ public sealed class StyleComponent
             case StyleComponentType.GraphicRaycaster:
                 return ref graphicRaycaster;
             default:
-                throw new ArgumentOutOfRangeException(nameof(type), type, "a group entry has no values record");
+                throw new ArgumentOutOfRangeException(nameof(type), type, "a group entry and the typed kinds have no JSON record");
         }
     }
 }

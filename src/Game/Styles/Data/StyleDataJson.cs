@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Marovelle.Engine.Ui;
@@ -59,10 +60,42 @@ public static class StyleDataJson
             NewLine = "\n",
             DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
             PropertyNameCaseInsensitive = false,
-            Converters = { new ColorArrayConverter() },
+            Converters = { new ColorArrayConverter(), new FloatArrayConverter<Vector2>(2, static v => [v.X, v.Y], static f => new Vector2(f[0], f[1])), new FloatArrayConverter<Vector3>(3, static v => [v.X, v.Y, v.Z], static f => new Vector3(f[0], f[1], f[2])), new FloatArrayConverter<Rect>(4, static r => [r.X, r.Y, r.Width, r.Height], static f => new Rect(f[0], f[1], f[2], f[3])) },
         };
         options.MakeReadOnly(populateMissingResolver: true);
         return options;
+    }
+
+    /// <summary>A vector or rectangle as its numbers in a row, on one line.</summary>
+    private sealed class FloatArrayConverter<T>(int count, Func<T, float[]> split, Func<float[], T> join) : JsonConverter<T>
+    {
+        public override T Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            string fault = string.Create(CultureInfo.InvariantCulture, $"a {typeof(T).Name} must be an array of {count} numbers");
+            if (reader.TokenType != JsonTokenType.StartArray)
+                throw new JsonException(fault);
+            var values = new float[count];
+            int read = 0;
+            while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+            {
+                if (reader.TokenType != JsonTokenType.Number || read == count)
+                    throw new JsonException(fault);
+                values[read++] = reader.GetSingle();
+            }
+
+            if (read != count)
+                throw new JsonException(fault);
+            return join(values);
+        }
+
+        public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options)
+        {
+            var values = split(value);
+            var text = new System.Text.StringBuilder("[");
+            for (int i = 0; i < values.Length; i++)
+                text.Append(i == 0 ? "" : ", ").Append(values[i].ToString("R", CultureInfo.InvariantCulture));
+            writer.WriteRawValue(text.Append(']').ToString());
+        }
     }
 
     /// <summary>A colour as four numbers in a row, the way artists write them.</summary>

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Marovelle.Engine.Logging;
 using Marovelle.Styles.Data;
 
@@ -70,15 +69,17 @@ public sealed class StyleDataTests
         source.parentIds.Add(9);
         var group = new StyleComponent(data, source, StyleComponentType.Group, "Looks", "");
         var label = new StyleComponent(data, source, StyleComponentType.Text, "Label", "Caption") { groupID = group.groupID };
-        label.text!["fontSize"] = 40;
+        label.text!.fontSize = 40;
 
         var clone = source.Clone(data);
-        clone.styleComponents[1].text!["fontSize"] = 60;
+        clone.styleComponents[1].text!.fontSize = 60;
+        clone.styleComponents[1].text!.rectTransformValues.pivot = System.Numerics.Vector2.Zero;
 
         Assert.Equal((2, 3, 4), (clone.id, clone.styleComponents[0].id, clone.styleComponents[1].id));
         Assert.All(clone.styleComponents, entry => Assert.Equal(clone.id, entry.parentID));
         Assert.Equal([4], clone.styleComponents[0].group!.componentIDs);
-        Assert.Equal(40, (int)label.text["fontSize"]!);
+        Assert.Equal(40, label.text.fontSize);
+        Assert.Equal(new System.Numerics.Vector2(0.5f), label.text.rectTransformValues.pivot);
         Assert.Equal((source.name, source.category), (clone.name, clone.category));
         Assert.Equal(source.parentIds, clone.parentIds);
         Assert.NotSame(source.parentIds, clone.parentIds);
@@ -109,8 +110,10 @@ public sealed class StyleDataTests
         var style = new Style(data, "Europe", "Tile", "Tile");
         var group = new StyleComponent(data, style, StyleComponentType.Group, "Looks", "");
         var text = new StyleComponent(data, style, StyleComponentType.Text, "Letter", "Letter") { groupID = group.groupID, styleComponentState = StyleComponentState.AlwaysAdd };
-        text.text!["color"] = new JsonArray(0.35, 0.23, 0.13, 1);
-        text.text["colorEnabled"] = true;
+        text.text!.color = new Marovelle.Engine.Ui.Color(0.35f, 0.23f, 0.13f, 1f);
+        text.text.colorEnabled = true;
+        var slider = new StyleComponent(data, style, StyleComponentType.Slider, "Volume", "Volume");
+        slider.slider!["value"] = 0.25;
         var written = StyleDataJson.Write(data);
 
         var read = StyleDataJson.ReadStyles(written);
@@ -120,7 +123,8 @@ public sealed class StyleDataTests
         Assert.DoesNotContain("styleIDs", written, StringComparison.Ordinal);
         Assert.Same(read.styles[0], read.GetStyle(style.id));
         Assert.Equal(2, later.groupID);
-        Assert.True((bool)read.styles[0].styleComponents[1].text!["colorEnabled"]!);
+        Assert.True(read.styles[0].styleComponents[1].text!.colorEnabled);
+        Assert.Equal(0.25, (double)read.styles[0].styleComponents[2].slider!["value"]!);
     }
 
     [Theory]

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Marovelle.ContentBuilder.Art;
+using Marovelle.ContentBuilder.Palettes;
+using Marovelle.Engine.Ui;
+using Marovelle.Styles.Data;
+using Marovelle.Styles.Stylers;
+using SkiaSharp;
+
+namespace Marovelle.ContentBuilder.Styles;
+
+/// <summary>
+/// Each world's style files: the main interface's (the gameboard's sky, frame, word strip and level title,
+/// the title's name, the menu's back icon) and the preview's (what shows a newly unlocked world). Every
+/// entry sets only what changes between worlds, so the screens keep their own layout and shapes.
+/// </summary>
+internal static class WorldStyleFile
+{
+    public const string Category = "World";
+
+    public static StyleDataFile BuildWorld(WorldPalette world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var data = NewFile();
+        var sky = Entry(data, Category, "Sky", "WorldSky", StyleComponentType.Image, "Sky", "");
+        sky.image!.imageEnabled = true;
+        sky.image.image = SkySprite(world);
+
+        var frame = Entry(data, Category, "Board frame", "BoardFrame", StyleComponentType.Image, "Frame", "");
+        frame.image!.colorEnabled = true;
+        frame.image.color = Wash(world.DecorLight, 0.55f).WithAlpha(0.5f);
+
+        var strip = Entry(data, Category, "Word strip", "WordStrip", StyleComponentType.Image, "Pill", "Pill");
+        strip.image!.colorEnabled = true;
+        strip.image.color = Wash(world.SkyHorizon, 0.5f).WithAlpha(0.7f);
+
+        var title = Entry(data, Category, "Level title", "LevelTitle", StyleComponentType.Text, "Title", "");
+        Outlined(title.text!, world.DecorDark, 0.85f, new Vector2(3f, -3f));
+
+        var name = Entry(data, Category, "Game name", "GameName", StyleComponentType.Text, "Name", "");
+        Shadowed(name.text!, world.DecorDark, 0.6f, new Vector2(0f, -6f));
+
+        var icon = Entry(data, Category, "Menu icon", "MenuIcon", StyleComponentType.Graphic, "Icon", "");
+        icon.graphic!.colorEnabled = true;
+        icon.graphic.color = Wash(world.SkyHorizon, 0.6f);
+        return data;
+    }
+
+    /// <summary>The preview of a world: its sky behind the preview and its accent on the preview's highlights.</summary>
+    public static StyleDataFile BuildPreview(WorldPalette world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var data = NewFile();
+        var sky = Entry(data, Category, "Preview sky", "WorldPreview", StyleComponentType.Image, "Sky", "");
+        sky.image!.imageEnabled = true;
+        sky.image.image = SkySprite(world);
+        var accent = Entry(data, Category, "Preview accent", "WorldPreviewAccent", StyleComponentType.Graphic, "Accent", "");
+        accent.graphic!.colorEnabled = true;
+        accent.graphic.color = PaletteColors.ToColor(world.Accent);
+        return data;
+    }
+
+    private static StyleDataFile NewFile() => new() { currentCategory = Category };
+
+    private static string SkySprite(WorldPalette world) => "world/sky_" + world.World.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static StyleComponent Entry(StyleDataFile data, string category, string styleName, string tag, StyleComponentType type, string entryName, string path)
+    {
+        var style = new Style(data, category, styleName, tag);
+        return new StyleComponent(data, style, type, entryName, path);
+    }
+
+    /// <summary>White moved toward <paramref name="tone"/>: a tint that keeps a cream or white picture light.</summary>
+    private static Color Wash(SKColor tone, float amount) => Quantise(Color.Lerp(Color.White, PaletteColors.ToColor(tone), amount));
+
+    private static void Outlined(TextValues text, SKColor tone, float alpha, Vector2 distance)
+    {
+        text.useOutlineEnabled = true;
+        text.useOutline = true;
+        text.outlineColor = Quantise(PaletteColors.ToColor(tone)).WithAlpha(alpha);
+        text.outlineDistance = distance;
+    }
+
+    private static void Shadowed(TextValues text, SKColor tone, float alpha, Vector2 distance)
+    {
+        text.useShadowEnabled = true;
+        text.useShadow = true;
+        text.shadowColor = Quantise(PaletteColors.ToColor(tone)).WithAlpha(alpha);
+        text.shadowDistance = distance;
+    }
+
+    // Colours on the 8-bit grid read back from the file exactly as they were written.
+    private static Color Quantise(Color color) => new(Step(color.R), Step(color.G), Step(color.B), color.A);
+
+    private static float Step(float channel) => MathF.Round(channel * 255f) / 255f;
+}
