@@ -32,15 +32,19 @@ namespace Marovelle.Game.Tests.Scenes;
 /// </summary>
 internal sealed class GameWorld : IDisposable
 {
-    private readonly ServicesFixture _services = new();
+    private readonly ServicesFixture _services;
+    /// <summary>False when the data folder was handed in to outlive this world, for a next start on the same folder.</summary>
+    private readonly bool _ownsServices;
     private readonly InjectionContext _application;
     private readonly SceneInjection _sceneInjection;
     private readonly Localizer _localizer;
     private readonly IDisposable _localization;
     private readonly CultureScope _culture = new("en-US");
 
-    public GameWorld(Action<IKeyValueStore>? seed = null, Action<ServicesFixture>? services = null, IScheduler? dictionaryWorker = null)
+    public GameWorld(Action<IKeyValueStore>? seed = null, Action<ServicesFixture>? services = null, IScheduler? dictionaryWorker = null, ServicesFixture? sharedServices = null)
     {
+        _ownsServices = sharedServices is null;
+        _services = sharedServices ?? new ServicesFixture();
         services?.Invoke(_services);
         Store = FileKeyValueStore.Open(_services.DataFolder, Log);
         seed?.Invoke(Store);
@@ -192,7 +196,8 @@ internal sealed class GameWorld : IDisposable
         _localization.Dispose();
         _localizer.Dispose();
         Assets.Dispose();
-        _services.Dispose();
+        if (_ownsServices)
+            _services.Dispose();
         _culture.Dispose();
     }
 
