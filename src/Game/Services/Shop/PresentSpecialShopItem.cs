@@ -32,7 +32,7 @@ public sealed class PresentSpecialShopItem : IPresentSpecialShopItem
         PlayerPrefsStream playerPrefs)
     {
         _playerPrefs = playerPrefs;
-        _observable = buyProcessEnableStream
+        _observable = Observable.Defer(() => buyProcessEnableStream
             .Select(isAllowed => !isAllowed
                 ? Observable.Return<SpecialShopItem?>(null)
                 : remoteConfigStream.CombineLatest(productAvailabiltyStream, stopAdsStream, (config, catalogue, hasStopAds) =>
@@ -41,7 +41,7 @@ public sealed class PresentSpecialShopItem : IPresentSpecialShopItem
                         .WithLatestFrom(interstialSeenCounter.CombineLatest(levelSelectedStream, static (seen, level) => (seen, level)), static (tried, pair) => (tried, pair.seen, pair.level))
                         .Select(counts => Select(rules.StopAds, rules.Hints, rules.Catalogue, counts.tried, counts.seen, counts.level)))
                     .Switch())
-            .Switch()
+            .Switch())
             .Publish()
             .RefCount();
     }
