@@ -22,7 +22,8 @@ public static class CheckEffects
         if (values is null)
             return;
         CheckMultiple(effects, values);
-        CheckOrder(effects, values.useShadow, values.useOutline, needsGradient: false);
+        // A record that leaves an effect unflagged leaves a hand-placed one of that kind alone too.
+        Order(effects, values.useShadow, values.useOutline, values.useShadowEnabled, values.useOutlineEnabled);
     }
 
     /// <summary>Removes every effect of a kind after the first; a kind that had duplicates takes the record's values.</summary>
@@ -43,13 +44,18 @@ public static class CheckEffects
     {
         ArgumentNullException.ThrowIfNull(effects);
         _ = needsGradient;
+        Order(effects, needsShadow, needsOutline, convertsShadows: true, convertsOutlines: true);
+    }
+
+    private static void Order(SceneObject effects, bool needsShadow, bool needsOutline, bool convertsShadows, bool convertsOutlines)
+    {
         bool hasGradient = First<Gradient>(effects) is not null;
 
         // A plain effect is folded into the style's own only when the record wants that effect; a style
         // effect already there is kept rather than doubled, and stays in the order below either way.
-        if (ConvertPlain<PlainOutline>(effects, out var outlineColor, out var outlineDistance, out bool outlineAlpha) && needsOutline && First<Outline>(effects) is null)
+        if (convertsOutlines && ConvertPlain<PlainOutline>(effects, out var outlineColor, out var outlineDistance, out bool outlineAlpha) && needsOutline && First<Outline>(effects) is null)
             EffectWriter.Set(effects.AddComponent<Outline>(), outlineColor, outlineDistance, outlineAlpha);
-        if (ConvertPlain<PlainShadow>(effects, out var shadowColor, out var shadowDistance, out bool shadowAlpha) && needsShadow && First<Shadow>(effects) is null)
+        if (convertsShadows && ConvertPlain<PlainShadow>(effects, out var shadowColor, out var shadowDistance, out bool shadowAlpha) && needsShadow && First<Shadow>(effects) is null)
             EffectWriter.Set(effects.AddComponent<Shadow>(), shadowColor, shadowDistance, shadowAlpha);
         bool hasOutline = First<Outline>(effects) is not null;
         bool hasShadow = First<Shadow>(effects) is not null;
