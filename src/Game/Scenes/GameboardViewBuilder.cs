@@ -28,10 +28,14 @@ public sealed class GameboardViewBuilder(SceneArt art)
     /// <summary>Cells in a row: the longest hidden word.</summary>
     public const int HintCells = 9;
 
-    public const float BoardSide = 960f;
+    public const float BoardSide = 940f;
     private const float HeaderHeight = 170f;
-    private const float StripHeight = 116f;
-    private const float StripSlotWidth = 92f;
+    private const float StripHeight = 104f;
+    private const float StripWidth = 860f;
+    private const float StripTop = 1170f;
+    private const float StripCentre = 470f;
+    private const float HintPanelHeight = 560f;
+    private const float StripSlotWidth = 88f;
 
     private static readonly Color Ink = new(0.353f, 0.227f, 0.133f);
     private static readonly Color Cream = new(1f, 0.969f, 0.91f);
@@ -75,7 +79,7 @@ public sealed class GameboardViewBuilder(SceneArt art)
     private void BuildHintPanel(RectTransform root)
     {
         var panel = root.Node("HintPanel").Span(new Vector2(0f, 0f), new Vector2(1f, 1f));
-        panel.AnchorMin = new Vector2(0.03f, (1920f - HeaderHeight - 620f) / 1920f);
+        panel.AnchorMin = new Vector2(0.03f, (1920f - HeaderHeight - 10f - HintPanelHeight) / 1920f);
         panel.AnchorMax = new Vector2(0.97f, (1920f - HeaderHeight - 10f) / 1920f);
         panel.SizeDelta = Vector2.Zero;
         var layout = panel.Add<VerticalLayoutGroup>();
@@ -141,8 +145,8 @@ public sealed class GameboardViewBuilder(SceneArt art)
 
     private StreamedLittleLetterGroupController BuildStrip(RectTransform root)
     {
-        float top = (1920f - HeaderHeight - 640f) / 1920f;
-        var stripRect = root.Node("WordStrip (WordStrip)").Place(new Vector2(0.5f, top), new Vector2(1000f, StripHeight)).Pivot(0.5f, 1f);
+        // The strip leaves the row's right end to the hint button.
+        var stripRect = root.Node("WordStrip (WordStrip)").Place(new Vector2(StripCentre / 1080f, StripTop / 1920f), new Vector2(StripWidth, StripHeight)).Pivot(0.5f, 1f);
         var pill = stripRect.Node("Pill").Fill();
         var pillImage = art.Sprite(pill.Add<Image>(), "ui/panel");
         pillImage.Type = ImageType.Sliced;
@@ -275,7 +279,7 @@ public sealed class GameboardViewBuilder(SceneArt art)
 
     private void BuildCredits(RectTransform header, GameboardController controller)
     {
-        var credits = header.Node("Credits").Place(new Vector2(0.5f, 0.5f), new Vector2(240f, 96f), new Vector2(30f, 0f));
+        var credits = header.Node("Credits").Place(new Vector2(0f, 0.5f), new Vector2(240f, 96f), new Vector2(445f, 0f));
         var well = art.Sprite(credits.Add<Image>(), "ui/panel_inset");
         well.Type = ImageType.Sliced;
         well.RaycastTarget = false;
@@ -291,9 +295,10 @@ public sealed class GameboardViewBuilder(SceneArt art)
 
     private void BuildHintButtons(RectTransform header, GameboardController controller)
     {
-        var use = TextButton(header, "UseHint", "icons/hint", new Vector2(1f, 0.5f), new Vector2(-300f, 0f), controller, out var costText);
+        var row = new Vector2(975f / 1080f, (StripTop - (StripHeight / 2f)) / 1920f);
+        var use = TextButton(header.ParentRect!, "UseHint", "icons/hint", row, Vector2.Zero, controller, out var costText);
         costText.SceneObject.AddComponent<HintCostController>()._cost = costText;
-        var buy = TextButton(header, "BuyHint", "icons/plus", new Vector2(1f, 0.5f), new Vector2(-300f, 0f), controller, out var buyText);
+        var buy = TextButton(header.ParentRect!, "BuyHint", "icons/plus", row, Vector2.Zero, controller, out var buyText);
         buyText.Value = "+";
         buy.SceneObject.SetActive(false);
         _hintPanel._useButton = use;
@@ -330,7 +335,7 @@ public sealed class GameboardViewBuilder(SceneArt art)
 
     private Button TextButton(RectTransform parent, string name, string icon, Vector2 anchor, Vector2 position, GameboardController controller, out Text label)
     {
-        var rect = parent.Node(name).Place(anchor, new Vector2(200f, 110f), position);
+        var rect = parent.Node(name).Place(anchor, new Vector2(180f, StripHeight), position);
         var body = art.Sprite(rect.Add<Image>(), "ui/button_primary");
         body.Type = ImageType.Sliced;
         var iconImage = art.Sprite(rect.Node("Icon").Place(new Vector2(0f, 0.5f), new Vector2(76f, 76f), new Vector2(52f, 4f)).Add<Image>(), icon);
