@@ -43,7 +43,17 @@ else if (args is [SaveCostReport.Command])
 {
     SaveCostReport.Run();
 }
+else if (args is [SaveLoopChild.Command, var saveFolder])
+{
+    return SaveLoopChild.Run(saveFolder);
+}
+else if (args is [KillTrialsReport.Command, ..] && args.Length <= 2)
+{
+    return KillTrialsReport.Run(args.Length == 2 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : KillTrialsReport.DefaultKills);
+}
 else
 {
     BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 }
+
+return 0;

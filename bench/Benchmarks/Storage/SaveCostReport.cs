@@ -1,8 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Marovelle.Core.Profile;
-using Marovelle.Core.Reactive;
-using Marovelle.Engine.Localization;
 using Marovelle.Engine.Logging;
 using Marovelle.Engine.Storage;
 
@@ -42,12 +39,9 @@ public static class SaveCostReport
         {
             var log = new Logger();
             var store = FileKeyValueStore.Open(Path.Combine(folder, FileKeyValueStore.DefaultFileName), log);
-            using var localizer = new Localizer(TermTable.Parse("Key,en\n", log), Languages.English, log);
-            store.SetString(User.GuidPrefsKey, "bench");
-            store.SetString("bench", PlainRecordJson.ToJson(Record(levelsPlayed)));
-            store.SetInt("ItCount", 3);
-            store.Save();
-            var user = new LocalUserStore(store, new DataStorage(store, log), localizer, log).GetLocalUser()!;
+            BenchProfile.Store(store, levelsPlayed);
+            using var localizer = BenchProfile.Localizer(log);
+            var user = BenchProfile.Load(store, localizer, log);
 
             var times = new double[MeasuredSaves];
             for (int save = 0; save < WarmUpSaves + MeasuredSaves; save++)
@@ -60,7 +54,7 @@ public static class SaveCostReport
             }
 
             Array.Sort(times);
-            var recordSize = store.GetString("bench").Length;
+            var recordSize = store.GetString(BenchProfile.Guid).Length;
             Console.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
                 $"{"  " + levelsPlayed + " levels played",-28} {recordSize / 1024.0,7:F0}kB {times[times.Length / 2],7:F2}ms {times[(int)(times.Length * 0.95)],7:F2}ms {times[^1],7:F2}ms"));
@@ -69,35 +63,5 @@ public static class SaveCostReport
         {
             Directory.Delete(folder, recursive: true);
         }
-    }
-
-    // A profile of a player who has played this many levels, spread over two languages as a player who
-    // switched once would have them, with hints bought and bonus words found on most.
-    private static User.UserData Record(int levelsPlayed)
-    {
-        var random = new Random(7);
-        var record = new User.UserData { guid = "bench", version = User.CurrentVersion, credits = 900, language = Languages.English };
-        foreach (var language in new[] { Languages.English, "fr" })
-        {
-            var stats = new List<User.LevelStats>();
-            for (int level = 0; level < levelsPlayed / 2; level++)
-            {
-                stats.Add(new User.LevelStats
-                {
-                    levelKey = string.Create(CultureInfo.InvariantCulture, $"{language}-{level / 60}-{level % 60}"),
-                    levelUniqueKey = random.Next(),
-                    hintsUsed = random.Next(4),
-                    hints = [.. Enumerable.Range(0, 6).Select(_ => random.Next(8))],
-                    words = new string[6],
-                    bonusWords = level % 3 == 0 ? null : ["TEA", "ATE", "EAT"],
-                    succeded = true,
-                });
-            }
-
-            record.levelsStats[language] = stats;
-            record.difficultiesUnlocked[language] = [0, 1, 2];
-        }
-
-        return record;
     }
 }
