@@ -4,6 +4,7 @@ using Marovelle.Benchmarks.Atlases;
 using Marovelle.Benchmarks.Drawing;
 using Marovelle.Benchmarks.Effects;
 using Marovelle.Benchmarks.Puzzle;
+using Marovelle.Benchmarks.Store;
 using Marovelle.Benchmarks.Storage;
 using Marovelle.Benchmarks.Screens;
 
@@ -50,6 +51,15 @@ else if (args is [SaveLoopChild.Command, var saveFolder])
 else if (args is [KillTrialsReport.Command, ..] && args.Length <= 2)
 {
     return KillTrialsReport.Run(args.Length == 2 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : KillTrialsReport.DefaultKills);
+}
+else if (args is [PurchaseKillReport.Command, .. var killArgs])
+{
+    int trials = killArgs.Length > 0 ? int.Parse(killArgs[0], System.Globalization.CultureInfo.InvariantCulture) : 100;
+    return PurchaseKillReport.Run(trials, seed: 21, Console.Out) == 0 ? 0 : 1;
+}
+else if (args is [PurchaseKillReport.ChildCommand, var folder, var mode])
+{
+    return PurchaseKillReport.RunChild(folder, mode);
 }
 else
 {
