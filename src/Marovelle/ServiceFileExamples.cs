@@ -9,6 +9,7 @@ using Marovelle.Platform.Ads;
 using Marovelle.Platform.Ads.Simulated;
 using Marovelle.Platform.Device;
 using Marovelle.Platform.RemoteConfig;
+using Marovelle.Platform.Store;
 
 namespace Marovelle.App;
 
@@ -58,6 +59,7 @@ public static class ServiceFileExamples
         {
             [DesktopServicesSettings.AdsSection] = JsonNode.Parse(PlainRecordJson.ToJson(new SimulatedAdSettings())),
             [DeviceSettingsFile.Section] = JsonNode.Parse(PlainRecordJson.ToJson(new DeviceSettings())),
+            [SimulatedStoreInstaller.StoreSection] = JsonNode.Parse(PlainRecordJson.ToJson(new SimulatedStoreSettings())),
             [ApplicationLinks.LinksSection] = new JsonObject
             {
                 ["contactAddress"] = links.ContactAddress,
