@@ -60,10 +60,9 @@ public sealed class LocalUserStore
         string problem;
         if (guid.Length == 0)
         {
-            var number = Settings.GetInt(User.GuidPrefsKey, int.MinValue);
-            if (number == int.MinValue)
+            var numberText = NumberTextOf(User.GuidPrefsKey);
+            if (numberText.Length == 0)
                 return null;
-            var numberText = number.ToString(CultureInfo.InvariantCulture);
             KeepAside(User.GuidPrefsKey, numberText, $"The profile identifier \"{User.GuidPrefsKey}\" is the number {numberText}, not a text");
             problem = $"its identifier \"{User.GuidPrefsKey}\" is a number";
         }
@@ -157,7 +156,7 @@ public sealed class LocalUserStore
         var record = text.Length == 0 ? null : _dataStorage.LoadFromPrefs<User.UserData>(guid);
         if (record is null)
         {
-            KeepAside(guid, text.Length == 0 ? Settings.GetInt(guid).ToString(CultureInfo.InvariantCulture) : text, $"The stored profile {guid} cannot be read");
+            KeepAside(guid, text.Length == 0 ? NumberTextOf(guid) : text, $"The stored profile {guid} cannot be read");
             problem = $"the profile {guid} cannot be read";
             return null;
         }
@@ -200,6 +199,13 @@ public sealed class LocalUserStore
         var user = new User(this, record);
         user.SaveData();
         return user;
+    }
+
+    // A record stored as a number (an edit by hand) is kept as that number's text; an empty text stays empty.
+    private string NumberTextOf(string key)
+    {
+        var number = Settings.GetInt(key, int.MinValue);
+        return number == int.MinValue ? string.Empty : number.ToString(CultureInfo.InvariantCulture);
     }
 
     private void KeepAside(string key, string text, string problem, string outcome = "")
