@@ -26,6 +26,28 @@ public sealed class MainSceneTests : IDisposable
         Assert.NotEqual(Tutorial.None, level.tutoAtStart);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheBackKeyOrButtonLeavesTheGameboardForTheMenu(bool withTheButton)
+    {
+        _world.StartPlaying();
+        var changes = new List<ViewChangeData>();
+        using var views = _world.Resolve<IViewChangedStream>().Subscribe(changes.Add);
+
+        if (withTheButton)
+        {
+            _world.Click(_world.Find<Marovelle.Board.Gameboard.GameboardController>()._backButton!.RectTransform);
+        }
+        else
+        {
+            _world.Host.Input.PressKey(Marovelle.Engine.Input.Key.Escape);
+            _world.Host.Step(3);
+        }
+
+        Assert.Equal(new ViewChangeData(ViewConstants.Menu, ViewConstants.Gameboard, "Back"), Assert.Single(changes));
+    }
+
     [Fact]
     public void FirstLevelTracedWithThePointerEndsAndTheNextLevelOpens()
     {
