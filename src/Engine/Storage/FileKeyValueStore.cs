@@ -50,7 +50,9 @@ public sealed class FileKeyValueStore : KeyValueStore
     public static FileKeyValueStore Open(string filePath, Logger log)
     {
         var file = new StoredSettingsFile(filePath, log);
-        return new FileKeyValueStore(file, file.Read(), log);
+        var read = file.Read();
+        file.RemoveLeftoverTemporaries();
+        return new FileKeyValueStore(file, read, log);
     }
 
     public override IReadOnlyDictionary<string, StoredValue> ReadPreviousCopy() => _file.ReadBackup();

@@ -51,6 +51,29 @@ internal sealed class StoredSettingsFile
         return new StoredSettingsRead(ReadPreviousCopy(damage), FileIsSound: false, SavingBlockedBecause: null);
     }
 
+    /// <summary>
+    /// Deletes the fresh-named temporaries a session killed in the middle of a save left behind (made only
+    /// when the usual temporary could not be written); they never hold anything the file does not.
+    /// </summary>
+    public void RemoveLeftoverTemporaries()
+    {
+        var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!;
+        var prefix = System.IO.Path.GetFileName(Path) + ".";
+        try
+        {
+            foreach (var leftover in Directory.EnumerateFiles(folder, prefix + "*" + TemporarySuffix))
+            {
+                var middle = System.IO.Path.GetFileName(leftover)[prefix.Length..^TemporarySuffix.Length];
+                if (middle.Length == 32 && middle.All(char.IsAsciiHexDigitLower))
+                    File.Delete(leftover);
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"Leftover temporary files beside {Path} could not be removed: {exception.Message}");
+        }
+    }
+
     /// <summary>The values of the previous copy, or none when it is missing or damaged.</summary>
     public Dictionary<string, StoredValue> ReadBackup() =>
         TryReadBytes(BackupPath, out var bytes, out _) && TryParse(bytes, out var values, out _) ? values : Empty();

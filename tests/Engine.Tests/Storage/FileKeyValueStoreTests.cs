@@ -197,6 +197,20 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void TemporariesLeftByAKilledSaveAreRemovedAtTheNextStartAndNothingElse()
+    {
+        var leftover = SettingsPath + $".{Guid.NewGuid():N}.tmp";
+        var others = new[] { SettingsPath + ".tmp", SettingsPath + ".notmine.tmp", _folder.Combine("other.json.0123456789abcdef0123456789abcdef.tmp") };
+        foreach (var path in others.Append(leftover))
+            File.WriteAllText(path, "{\"level\": 9}");
+
+        Open();
+
+        Assert.False(File.Exists(leftover));
+        Assert.All(others, path => Assert.True(File.Exists(path), path));
+    }
+
+    [Fact]
     public void AFileWithADamagedRecordIsKeptAsideAndNeverBecomesThePreviousCopy()
     {
         var store = Open();
