@@ -41,6 +41,7 @@ public sealed class MainScene : ISceneFactory
         var effects = EffectsSceneBuilder.Build(manager.Views[ViewConstants.Gameboard].canvas, new Random());
         var views = manager.Views;
         views[ViewConstants.Splash] = TitleViewBuilder.Build(views[ViewConstants.Splash], views[ViewConstants.Menu]);
+        ConfigSceneBuilder.Build(root, views[ViewConstants.Splash].canvas.SceneObject);
         views[ViewConstants.Shop] = ShopViewBuilder.Build(views, root, out var shopInstallers);
 
         var navigation = root.AddComponent<ViewManagerInstaller>();
