@@ -1,4 +1,5 @@
 using Marovelle.Engine.Injection;
+using Marovelle.Platform.Attribution;
 using Marovelle.Platform.Device;
 using Marovelle.Platform.Links;
 using Marovelle.Platform.Notifications;
@@ -32,6 +33,8 @@ public sealed class DesktopServicesInstaller(SafeAreaInsets? safeAreaInsets = nu
         binder.Bind<FirebaseRemoteConfig>().AsSingle();
         binder.Bind<AnalyticsBridge>().To<DesktopAnalyticsBridge>().AsSingle();
         binder.Bind<FirebaseAnalytics>().AsSingle();
+        binder.Bind<AttributionAppToken>().AsSingle();
+        binder.Bind<IAttributionSdk>().To<SimulatedAttribution>().AsSingle();
         binder.Bind<ServiceNotices>().AsSingle();
         binder.Bind<NativeShare>().To<DesktopNativeShare>().AsSingle();
         binder.Bind<LinkOpener>().To<DesktopLinkOpener>().AsSingle();

@@ -11,6 +11,7 @@ using Marovelle.Platform.Store;
 using Marovelle.Platform.Toasts;
 using Marovelle.Screens.Overlays;
 using Marovelle.Services.Ads;
+using Marovelle.Services.Analytics;
 using Marovelle.Services.DailyBonus;
 using Marovelle.Services.Notifications;
 
@@ -58,6 +59,9 @@ public sealed class MainScene : ISceneFactory
         var advertising = new SceneObject("Advertising");
         advertising.AddComponent<SceneContext>().Installers.Add(new AdsInstaller());
         advertising.AddComponent<SimulatedAdOverlay>();
+        var analytics = new SceneObject("Analytics");
+        analytics.AddComponent<SceneContext>().Installers.Add(new AnalyticsInstaller());
+        analytics.AddComponent<DataManager>();
 
         new SceneObject("Store").AddComponent<SimulatedStoreOverlay>();
         new SceneObject("Toasts").AddComponent<ToastOverlay>();

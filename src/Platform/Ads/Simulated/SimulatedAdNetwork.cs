@@ -15,11 +15,14 @@ namespace Marovelle.Platform.Ads.Simulated;
 /// the given real-time scheduler; callbacks go through the <see cref="IAdCallbackRaiser"/>. Banners are not
 /// simulated: their callbacks never come.
 /// </summary>
-public sealed class SimulatedAdNetwork : IInterstitialAdSdk, IRewardedAdSdk, IBannerAdSdk, IAdSdkSetup, IDisposable
+public sealed class SimulatedAdNetwork : IInterstitialAdSdk, IRewardedAdSdk, IBannerAdSdk, IAdSdkSetup, IAdNetworkNames, IDisposable
 {
     public const string NoFill = "NO_FILL";
     public const string NotReady = "NOT_READY";
     public const string Playback = "PLAYBACK";
+
+    /// <summary>The names the simulated networks report to the analytics.</summary>
+    public static readonly string[] SimulatedNetworkNames = ["SimNetA", "SimNetB"];
 
     private readonly SimulatedAdSettings _settings;
     private readonly GameLoop _loop;
@@ -37,6 +40,7 @@ public sealed class SimulatedAdNetwork : IInterstitialAdSdk, IRewardedAdSdk, IBa
     private bool _isInterstitialCached;
     private bool _isRewardedFetching;
     private bool _isRewardedFetched;
+    private int _networkTurn;
 
     /// <summary>A network on the current loop, raising its callbacks where <see cref="SimulatedAdSettings.callbacks"/> says.</summary>
     public SimulatedAdNetwork(SimulatedAdSettings settings, Logger log)
@@ -120,6 +124,14 @@ public sealed class SimulatedAdNetwork : IInterstitialAdSdk, IRewardedAdSdk, IBa
     /// <summary>The placeholder on screen, or null.</summary>
     public SimulatedAd? ShownAd { get; private set; }
 
+    public string NextInterstitialNetwork { get; private set; } = string.Empty;
+
+    public string LastInterstitialNetwork { get; private set; } = string.Empty;
+
+    public string LastRewardedNetwork { get; private set; } = string.Empty;
+
+    public string CurrentBannerNetwork => string.Empty;
+
     public void SetAndroidAppKey(string key) => LogKey("Android", key);
 
     public void SetIosAppKey(string key) => LogKey("iOS", key);
@@ -150,6 +162,7 @@ public sealed class SimulatedAdNetwork : IInterstitialAdSdk, IRewardedAdSdk, IBa
             return;
         }
 
+        LastInterstitialNetwork = NextInterstitialNetwork;
         Present(new SimulatedAd(SimulatedAdKind.Interstitial, NowSeconds, _settings.interstitialCloseDelaySeconds));
         Raise(_interstitialShown);
     }
@@ -187,6 +200,7 @@ public sealed class SimulatedAdNetwork : IInterstitialAdSdk, IRewardedAdSdk, IBa
             return;
         }
 
+        LastRewardedNetwork = NextNetworkName();
         var ad = new SimulatedAd(SimulatedAdKind.Rewarded, NowSeconds, _settings.rewardedCountdownSeconds);
         Present(ad);
         Raise(_rewardedShown);
@@ -252,6 +266,7 @@ public sealed class SimulatedAdNetwork : IInterstitialAdSdk, IRewardedAdSdk, IBa
             if (Chance(_settings.interstitialFillRate))
             {
                 _isInterstitialCached = true;
+                NextInterstitialNetwork = NextNetworkName();
                 Raise(_interstitialCached);
             }
             else
@@ -261,6 +276,9 @@ public sealed class SimulatedAdNetwork : IInterstitialAdSdk, IRewardedAdSdk, IBa
             }
         });
     }
+
+    // The simulated networks take turns, so the analytics of one advertisement before and after it was shown can differ.
+    private string NextNetworkName() => SimulatedNetworkNames[_networkTurn++ % SimulatedNetworkNames.Length];
 
     private bool Chance(double rate) => rate >= 1 || (rate > 0 && _random.NextDouble() < rate);
 
