@@ -84,12 +84,16 @@ public sealed class SimulatedAttribution : IAttributionSdk, IDisposable
         writer.WriteString("value", value);
     });
 
-    public void TrackEvent(string eventToken) => Append("track_event", writer =>
+    public void TrackEvent(string eventToken)
     {
-        // Event tokens name entries of the game's account: as with the app token, only whether one was given.
-        writer.WriteBoolean("tokenSet", !string.IsNullOrEmpty(eventToken));
-        writer.WriteBoolean("buffered", true);
-    });
+        _log.Info("Simulated attribution: event tracked");
+        Append("track_event", writer =>
+        {
+            // Event tokens name entries of the game's account: as with the app token, only whether one was given.
+            writer.WriteBoolean("tokenSet", !string.IsNullOrEmpty(eventToken));
+            writer.WriteBoolean("buffered", true);
+        });
+    }
 
     public string GetAdid() => _adid;
 
