@@ -33,8 +33,8 @@ public sealed class DesktopServicesInstaller(SafeAreaInsets? safeAreaInsets = nu
         binder.Bind<FirebaseRemoteConfig>().AsSingle();
         binder.Bind<AnalyticsBridge>().To<DesktopAnalyticsBridge>().AsSingle();
         binder.Bind<FirebaseAnalytics>().AsSingle();
-        binder.Bind<AttributionAppToken>().AsSingle();
-        binder.Bind<IAttributionSdk>().To<SimulatedAttribution>().AsSingle();
+        binder.Bind<AttributionAppToken>().AsSingle().Lazy();
+        binder.Bind<IAttributionSdk>().To<SimulatedAttribution>().AsSingle().Lazy();
         binder.Bind<ServiceNotices>().AsSingle();
         binder.Bind<NativeShare>().To<DesktopNativeShare>().AsSingle();
         binder.Bind<LinkOpener>().To<DesktopLinkOpener>().AsSingle();
