@@ -7,6 +7,7 @@ using Marovelle.Benchmarks.Puzzle;
 using Marovelle.Benchmarks.Store;
 using Marovelle.Benchmarks.Storage;
 using Marovelle.Benchmarks.Screens;
+using Marovelle.Benchmarks.Styles;
 
 if (args is [DictionaryReport.Command])
 {
@@ -39,6 +40,10 @@ else if (args is [TitleStartReport.Command])
 else if (args is [MenuScrollReport.Command])
 {
     MenuScrollReport.Run();
+}
+else if (args is [StyleApplyReport.Command])
+{
+    StyleApplyReport.Run();
 }
 else if (args is [SaveCostReport.Command])
 {

@@ -60,6 +60,8 @@ public static class CheckEffects
         bool hasOutline = First<Outline>(effects) is not null;
         bool hasShadow = First<Shadow>(effects) is not null;
 
+        if (IsInOrder(effects, hasGradient, hasOutline, hasShadow))
+            return;
         if (hasGradient && First<Gradient>(effects) is { } gradient)
         {
             var (top, bottom) = (gradient.TopColor, gradient.BottomColor);
@@ -88,6 +90,18 @@ public static class CheckEffects
     }
 
     public static void RemoveNow(Component component) => SceneObject.DestroyImmediate(component);
+
+    /// <summary>Whether the effects already close the component list as gradient, outline, shadow: then moving them changes nothing.</summary>
+    private static bool IsInOrder(SceneObject effects, bool hasGradient, bool hasOutline, bool hasShadow)
+    {
+        var components = effects.Components;
+        int index = components.Count - 1;
+        if (hasShadow && (index < 0 || components[index--].GetType() != typeof(Shadow)))
+            return false;
+        if (hasOutline && (index < 0 || components[index--].GetType() != typeof(Outline)))
+            return false;
+        return !hasGradient || (index >= 0 && components[index].GetType() == typeof(Gradient));
+    }
 
     private static void MoveToEnd<T>(SceneObject effects)
         where T : Marovelle.Engine.Ui.Effects.Shadow, new()

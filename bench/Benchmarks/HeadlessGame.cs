@@ -1,0 +1,86 @@
+using System.Reactive.Concurrency;
+using Marovelle.Core.Boot;
+using Marovelle.Core.Settings;
+using Marovelle.Engine.Assets;
+using Marovelle.Engine.Hosting;
+using Marovelle.Engine.Injection;
+using Marovelle.Engine.Localization;
+using Marovelle.Engine.Logging;
+using Marovelle.Engine.Storage;
+using Marovelle.Engine.Testing;
+using Marovelle.Platform;
+using Marovelle.Platform.Ads.Simulated;
+using Marovelle.Platform.Store;
+using Marovelle.Puzzle.Levels;
+using Marovelle.Scenes;
+using Marovelle.Styles.Data;
+
+namespace Marovelle.Benchmarks;
+
+/// <summary>The real main scene headless on the shipped assets, in a data folder of its own that goes with it.</summary>
+internal sealed class HeadlessGame : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "marovelle-bench-" + Guid.NewGuid().ToString("N"));
+    private readonly AssetRegistry _assets;
+    private readonly Localizer _localizer;
+    private readonly IDisposable _terms;
+    private readonly InjectionContext _application;
+    private readonly SceneInjection _scenes;
+
+    public HeadlessGame()
+    {
+        Directory.CreateDirectory(_data);
+        var log = new Logger(new CapturingLogSink());
+        var folder = new DataFolder(_data);
+        var store = FileKeyValueStore.Open(folder, log);
+        _assets = new AssetRegistry(log);
+        HeadlessAssets.RegisterLoaders(_assets, log);
+        _localizer = new Localizer(TermTable.Load(_assets, log), Languages.English, log);
+        _terms = ScriptLocalization.Use(_localizer);
+        _application = InjectionContext.CreateApplication(
+            new HostServicesInstaller(Host.Ui, log, _assets),
+            new InlineInstaller(binder =>
+            {
+                binder.Bind<DataFolder>().FromInstance(folder);
+                binder.Bind<IKeyValueStore>().FromInstance(store);
+                binder.Bind<Localizer>().FromInstance(_localizer);
+                binder.Bind<TimeProvider>().FromInstance(TimeProvider.System);
+                binder.Bind<IScheduler>().WithId(LevelDesignReadyStream.DictionaryWorkerId).FromInstance(ImmediateScheduler.Instance);
+            }),
+            new DesktopServicesInstaller(),
+            new SimulatedAdsInstaller(folder, log),
+            new SimulatedStoreInstaller(folder, log),
+            new ProjectInstaller(),
+            new StylesDataInstaller());
+        _scenes = new SceneInjection(_application, Host.Loop.Scenes);
+        GameScenes.Register(Host.Loop.Scenes);
+        Host.Loop.Scenes.LoadSceneAsync(GameScenes.Main);
+    }
+
+    public HeadlessHost Host { get; } = new();
+
+    /// <summary>The first component of that type in the main scene, inactive objects included.</summary>
+    public T Find<T>()
+        where T : Engine.Objects.Component
+    {
+        var found = new List<T>();
+        Host.Loop.Scenes.GetLoadedScene(GameScenes.Main)!.GetComponentsInScene(found, includeInactive: true);
+        return found[0];
+    }
+
+    public void Dispose()
+    {
+        _scenes.Dispose();
+        _application.Dispose();
+        _terms.Dispose();
+        _localizer.Dispose();
+        _assets.Dispose();
+        Host.Dispose();
+        Directory.Delete(_data, recursive: true);
+    }
+
+    private sealed class InlineInstaller(Action<Binder> install) : IInstaller
+    {
+        public void InstallBindings(Binder binder) => install(binder);
+    }
+}
