@@ -55,8 +55,8 @@ public static class OverlayViewsBuilder
         var panel = content.SceneObject.Find("Panel")!.GetComponent<RectTransform>()!;
         Ribbon(panel, "Settings/Title", controller);
         controller._closeButton = CloseButton(panel);
-        Caption(panel, "Settings/Sound", new Vector2(0.27f, 0.82f), controller);
-        Caption(panel, "Settings/Vibration", new Vector2(0.27f, 0.66f), controller);
+        Caption(panel, "Settings/Sound", new Vector2(0.22f, 0.82f), controller);
+        Caption(panel, "Settings/Vibration", new Vector2(0.22f, 0.66f), controller);
         Caption(panel, "Settings/Language", new Vector2(0.5f, 0.555f), controller).Alignment = TextAnchor.MiddleCenter;
 
         var report = panel.Node("BugReport", new Vector2(0.5f, 0.065f), new Vector2(520f, 90f)).Picture("ui/button_secondary", ImageType.Sliced);
@@ -96,7 +96,7 @@ public static class OverlayViewsBuilder
         var animator = panel.SceneObject.AddComponent<Animator>();
         animator.Controller = RewardedController();
         controller._animator = animator;
-        var result = reward.SceneObject.AddComponent<RewardCountLabel>();
+        var result = panel.SceneObject.AddComponent<RewardCountLabel>();
         result._animator = animator;
         result._label = label;
         result._stateName = RewardState;

@@ -4,6 +4,7 @@ using Marovelle.Core.Profile;
 using Marovelle.Engine.Animation;
 using Marovelle.Engine.Injection;
 using Marovelle.Engine.Objects;
+using Marovelle.Engine.Time;
 using Marovelle.Engine.Ui;
 using Marovelle.Engine.Ui.Controls;
 using Marovelle.Platform.Ads;
@@ -67,6 +68,8 @@ public sealed class RewardedVideoController : ViewBehavior
                 return ended.Finally(connection.Dispose);
             }))
             .Switch()
+            // The result shows once the game is back in front of the player, not behind the video.
+            .SelectMany(data => GameLoop.Current.Application.Focus.Where(static focused => focused).Take(1).Select(_ => data))
             .Subscribe(EndOfAdCallback)
             .AddTo(this);
         _animator.StateEntered.Where(static state => state.IsName(AutoQuitState)).Subscribe(_ => Leave()).AddTo(this);

@@ -1,0 +1,124 @@
+using System.Reactive;
+using System.Reactive.Disposables;
+using Marovelle.Core.Navigation;
+using Marovelle.Engine.Injection;
+using Marovelle.Engine.Localization;
+using Marovelle.Engine.Logging;
+using Marovelle.Engine.Objects;
+using Marovelle.Engine.Time;
+using Marovelle.Engine.Ui;
+using Marovelle.Puzzle.Tiles;
+
+namespace Marovelle.Window.Tests;
+
+/// <summary>
+/// Added to the game's application context: plays a script of steps, each when its condition holds after the game
+/// has settled from the step before, clicking with the real pointer at the centre of interface objects. The last
+/// step ends the run.
+/// </summary>
+internal sealed class ScriptedWatch(CapturingLogSink sink, int settleFrames = 60) : IInstaller, IDisposable
+{
+    private readonly CompositeDisposable _subscriptions = [];
+    private readonly XdoPointer _pointer = new("Marovelle");
+    private readonly List<(Func<bool> Ready, Action Act, int Settle)> _steps = [];
+    private GameLoop _loop = null!;
+    private int _waited;
+    private bool _pressed;
+
+    public int Step { get; private set; }
+
+    public bool IsDone => Step >= _steps.Count;
+
+    /// <summary>The views the run went through, for the report of a script that stopped.</summary>
+    public List<int> ViewsSeen { get; } = [];
+
+    public Logger Log { get; private set; } = null!;
+
+    public Localizer Localizer { get; private set; } = null!;
+
+    public ViewManager? Views => InScene<ViewManager>().FirstOrDefault();
+
+    /// <summary>Adds a step; <paramref name="settle"/> frames (the watch's own when negative) pass before its condition is read.</summary>
+    public ScriptedWatch Then(Func<bool> ready, Action act, int settle = -1)
+    {
+        _steps.Add((ready, act, settle < 0 ? settleFrames : settle));
+        return this;
+    }
+
+    public void InstallBindings(Binder binder) => binder.QueueForInject(this);
+
+    [Inject]
+    public void Init(Logger log, Localizer localizer)
+    {
+        Log = log;
+        Localizer = localizer;
+        _loop = GameLoop.Current;
+        _subscriptions.Add(_loop.OnEndOfFrame(Observer.Create<long>(_ => OnFrameDrawn())));
+    }
+
+    public void Dispose() => _subscriptions.Dispose();
+
+    public bool TitleReady => sink.MessagesAt(LogLevel.Info).Contains("The title is ready");
+
+    public bool IsOn(int view) => Views?.CurrentView == view;
+
+    /// <summary>Presses the real pointer on the middle of <paramref name="target"/>; the release comes on the next frame.</summary>
+    public void Click(RectTransform target)
+    {
+        var screen = target.ScreenPosition();
+        _pointer.MoveTo(screen.X, _loop.Screen.Height - screen.Y);
+        _pointer.Press();
+        _pressed = true;
+    }
+
+    public void Click(SceneObject target) => Click(target.GetComponent<RectTransform>()!);
+
+    /// <summary>The value a replayed stream holds now.</summary>
+    public T Latest<T>(IObservable<T> stream)
+    {
+        T value = default!;
+        using (stream.Subscribe(latest => value = latest))
+            return value;
+    }
+
+    public void Quit() => _loop.Application.RequestQuit();
+
+    /// <summary>The components of that type in the loaded scenes, inactive ones included.</summary>
+    public List<T> InScene<T>()
+        where T : Component
+    {
+        var found = new List<T>();
+        var inScene = new List<T>();
+        foreach (var scene in _loop.Scenes.LoadedScenes)
+        {
+            scene.GetComponentsInScene(inScene, includeInactive: true);
+            found.AddRange(inScene);
+        }
+
+        return found;
+    }
+
+    /// <summary>An object of view <paramref name="view"/> by its path under the view.</summary>
+    public SceneObject OnView(int view, string path) => Views!.Views[view].canvas.SceneObject.Find(path)
+        ?? throw new InvalidOperationException($"view {view} has no {path}");
+
+    private void OnFrameDrawn()
+    {
+        if (_pressed)
+        {
+            _pointer.Release();
+            _pressed = false;
+            _waited = 0;
+            return;
+        }
+
+        if (Views is { } views && (ViewsSeen.Count == 0 || ViewsSeen[^1] != views.CurrentView))
+            ViewsSeen.Add(views.CurrentView);
+        if (IsDone || Views is null || !TitleReady || ++_waited < _steps[Step].Settle || !_steps[Step].Ready())
+            return;
+        var act = _steps[Step].Act;
+        Step++;
+        _waited = 0;
+        act();
+    }
+}
