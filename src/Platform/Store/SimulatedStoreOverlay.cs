@@ -4,7 +4,6 @@ using Marovelle.Engine.Injection;
 using Marovelle.Engine.Objects;
 using Marovelle.Engine.Ui;
 using Marovelle.Engine.Ui.Controls;
-using Marovelle.Engine.Ui.Events;
 using Marovelle.Engine.Ui.Fonts;
 
 namespace Marovelle.Platform.Store;
@@ -76,13 +75,8 @@ public sealed class SimulatedStoreOverlay : Behaviour
         var loaded = _assets.Load<Font>(FontPath);
         _isFontLoaded = loaded is not null;
         var font = loaded ?? FallbackFont.Create();
-        var canvasRect = RectTransform.Create(Title, SceneObject);
+        var canvasRect = OverlayCanvas.Create(Title, SceneObject, SortingOrder);
         _root = canvasRect.SceneObject;
-        var canvas = _root.AddComponent<Canvas>();
-        canvas.SortingOrder = SortingOrder;
-        canvas.OverrideSorting = true;
-        _root.AddComponent<CanvasScaler>();
-        _root.AddComponent<GraphicRaycaster>();
 
         var backdrop = canvasRect.CreateChild("Backdrop");
         backdrop.Stretch();
@@ -160,17 +154,6 @@ public sealed class SimulatedStoreOverlay : Behaviour
         return rect;
     }
 
-    private static Text AddText(RectTransform parent, string name, Vector2 position, Vector2 size, int fontSize, Font font)
-    {
-        var rect = parent.CreateChild(name);
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        var text = rect.SceneObject.AddComponent<Text>();
-        text.Font = font;
-        text.FontSize = fontSize;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = InkColor;
-        text.RaycastTarget = false;
-        return text;
-    }
+    private static Text AddText(RectTransform parent, string name, Vector2 position, Vector2 size, int fontSize, Font font) =>
+        OverlayCanvas.AddText(parent, name, position, size, fontSize, font, InkColor);
 }

@@ -4,7 +4,6 @@ using Marovelle.Engine.Assets;
 using Marovelle.Engine.Injection;
 using Marovelle.Engine.Objects;
 using Marovelle.Engine.Ui;
-using Marovelle.Engine.Ui.Events;
 using Marovelle.Engine.Ui.Fonts;
 
 namespace Marovelle.Platform.Ads.Simulated;
@@ -60,13 +59,8 @@ public sealed class SimulatedAdOverlay : Behaviour
         var loaded = _assets.Load<Font>(FontPath);
         _isFontLoaded = loaded is not null;
         var font = loaded ?? FallbackFont.Create();
-        var canvasRect = RectTransform.Create("Simulated advertisement", SceneObject);
+        var canvasRect = OverlayCanvas.Create("Simulated advertisement", SceneObject, SortingOrder);
         _root = canvasRect.SceneObject;
-        var canvas = _root.AddComponent<Canvas>();
-        canvas.SortingOrder = SortingOrder;
-        canvas.OverrideSorting = true;
-        _root.AddComponent<CanvasScaler>();
-        _root.AddComponent<GraphicRaycaster>();
 
         var backdrop = canvasRect.CreateChild("Backdrop");
         backdrop.Stretch();
@@ -136,17 +130,6 @@ public sealed class SimulatedAdOverlay : Behaviour
         _closeButton.SetActive(ad.CanClose);
     }
 
-    private static Text AddText(RectTransform parent, string name, Vector2 position, int size, Font font)
-    {
-        var rect = parent.CreateChild(name);
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = new Vector2(1000, size * 2);
-        var text = rect.SceneObject.AddComponent<Text>();
-        text.Font = font;
-        text.FontSize = size;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = TextColor;
-        text.RaycastTarget = false;
-        return text;
-    }
+    private static Text AddText(RectTransform parent, string name, Vector2 position, int size, Font font) =>
+        OverlayCanvas.AddText(parent, name, position, new Vector2(1000, size * 2), size, font, TextColor);
 }
