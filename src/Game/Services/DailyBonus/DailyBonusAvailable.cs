@@ -1,7 +1,7 @@
 using System.Reactive.Disposables;
 using System.Reactive.Linq;
-using System.Reactive.Subjects;
 using Marovelle.Core.Boot;
+using Marovelle.Core.Reactive;
 using Marovelle.Engine.Injection;
 using Marovelle.Engine.Time;
 
@@ -13,9 +13,7 @@ namespace Marovelle.Services.DailyBonus;
 /// </summary>
 public sealed class DailyBonusAvailable : IDailyBonusAvailable
 {
-    private readonly IConnectableObservable<DailyBonusAvailableData> _available;
-    private readonly CompositeDisposable _disposable;
-    private bool _connected;
+    private readonly ReplayedFromFirstSubscription<DailyBonusAvailableData> _available;
 
     public DailyBonusAvailable(
         IDailyBonusTimeLeft timeLeft,
@@ -24,29 +22,17 @@ public sealed class DailyBonusAvailable : IDailyBonusAvailable
         ArgumentNullException.ThrowIfNull(timeLeft);
         ArgumentNullException.ThrowIfNull(disposable);
         var scheduler = GameLoop.Current.UnscaledScheduler;
-        var connectable = timeLeft
+        var source = timeLeft
             .Select(state => Observable.Return(DailyBonusAvailableData.NotAvailable).Concat(
                 (state.timeleft <= TimeSpan.Zero ? Observable.Return(0L) : Observable.Timer(state.timeleft, scheduler))
                     .Select(_ => NextBonus(state))
                     .Where(static bonus => bonus.Amount > 0)))
             .Switch()
-            .StartWith(DailyBonusAvailableData.NotAvailable)
-            .Replay(1);
-        _available = connectable;
-        _disposable = disposable;
+            .StartWith(DailyBonusAvailableData.NotAvailable);
+        _available = new(source, disposable);
     }
 
-    public IDisposable Subscribe(IObserver<DailyBonusAvailableData> observer)
-    {
-        var subscription = _available.Subscribe(observer);
-        if (!_connected)
-        {
-            _connected = true;
-            _disposable.Add(_available.Connect());
-        }
-
-        return subscription;
-    }
+    public IDisposable Subscribe(IObserver<DailyBonusAvailableData> observer) => _available.Subscribe(observer);
 
     /// <summary>The bonus after <paramref name="state"/>'s last collected one, wrapping to the first.</summary>
     public static DailyBonusAvailableData NextBonus(DailyBonusState state)

@@ -1,6 +1,5 @@
 using System.Reactive.Disposables;
 using System.Reactive.Linq;
-using System.Reactive.Subjects;
 using Marovelle.Core.Boot;
 using Marovelle.Core.Reactive;
 using Marovelle.Core.RemoteConfig;
@@ -16,9 +15,7 @@ namespace Marovelle.Services.DailyBonus;
 /// </summary>
 public sealed class DailyBonusTimeLeft : IDailyBonusTimeLeft
 {
-    private readonly IConnectableObservable<DailyBonusState> _state;
-    private readonly CompositeDisposable _disposable;
-    private bool _connected;
+    private readonly ReplayedFromFirstSubscription<DailyBonusState> _state;
 
     public DailyBonusTimeLeft(
         IRemoteConfigStream remoteConfigStream,
@@ -39,7 +36,7 @@ public sealed class DailyBonusTimeLeft : IDailyBonusTimeLeft
             return now;
         });
         var resumes = GameLoop.Current.Application.Pause.Where(static paused => !paused);
-        var connectable = remoteConfigStream
+        var source = remoteConfigStream
             .Select(config => DailyBonusPeriod.Checked(config.DailyBonusConfig, log))
             .CombineLatest(reference, resumes, (config, since, _) =>
             {
@@ -47,21 +44,9 @@ public sealed class DailyBonusTimeLeft : IDailyBonusTimeLeft
                 var now = clock.GetLocalNow().DateTime;
                 var left = due > now ? due - now : TimeSpan.Zero;
                 return new DailyBonusState(left, config.amounts!, prefs.GetIntValue(DailyBonusInstaller.DailyBonusLastPrefsKey, -1));
-            })
-            .Replay(1);
-        _state = connectable;
-        _disposable = disposable;
+            });
+        _state = new(source, disposable);
     }
 
-    public IDisposable Subscribe(IObserver<DailyBonusState> observer)
-    {
-        var subscription = _state.Subscribe(observer);
-        if (!_connected)
-        {
-            _connected = true;
-            _disposable.Add(_state.Connect());
-        }
-
-        return subscription;
-    }
+    public IDisposable Subscribe(IObserver<DailyBonusState> observer) => _state.Subscribe(observer);
 }
