@@ -18,7 +18,7 @@ using Marovelle.Styles.Data;
 namespace Marovelle.Benchmarks;
 
 /// <summary>The real main scene headless on the shipped assets, in a data folder of its own that goes with it.</summary>
-internal sealed class HeadlessGame : IDisposable
+public sealed class HeadlessGame : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "marovelle-bench-" + Guid.NewGuid().ToString("N"));
     private readonly AssetRegistry _assets;
@@ -27,15 +27,15 @@ internal sealed class HeadlessGame : IDisposable
     private readonly InjectionContext _application;
     private readonly SceneInjection _scenes;
 
-    public HeadlessGame()
+    public HeadlessGame(string language = Languages.English)
     {
         Directory.CreateDirectory(_data);
-        var log = new Logger(new CapturingLogSink());
+        var log = new Logger(Sink);
         var folder = new DataFolder(_data);
         var store = FileKeyValueStore.Open(folder, log);
         _assets = new AssetRegistry(log);
         HeadlessAssets.RegisterLoaders(_assets, log);
-        _localizer = new Localizer(TermTable.Load(_assets, log), Languages.English, log);
+        _localizer = new Localizer(TermTable.Load(_assets, log), language, log);
         _terms = ScriptLocalization.Use(_localizer);
         _application = InjectionContext.CreateApplication(
             new HostServicesInstaller(Host.Ui, log, _assets),
@@ -59,12 +59,25 @@ internal sealed class HeadlessGame : IDisposable
 
     public HeadlessHost Host { get; } = new();
 
-    /// <summary>The first component of that type in the main scene, inactive objects included.</summary>
+    /// <summary>Everything the game logged.</summary>
+    public CapturingLogSink Sink { get; } = new();
+
+    /// <summary>A service of the main scene's context.</summary>
+    public T Resolve<T>()
+        where T : class
+    {
+        var probe = new Probe<T>();
+        using var child = _scenes.ContextOf(Host.Loop.Scenes.GetLoadedScene(GameScenes.Main)!)!.CreateChild(new InlineInstaller(binder => binder.QueueForInject(probe)));
+        return probe.Value;
+    }
+
+    /// <summary>The first component of that type in the loaded scenes, inactive objects included.</summary>
     public T Find<T>()
         where T : Engine.Objects.Component
     {
         var found = new List<T>();
-        Host.Loop.Scenes.GetLoadedScene(GameScenes.Main)!.GetComponentsInScene(found, includeInactive: true);
+        foreach (var scene in Host.Loop.Scenes.LoadedScenes)
+            scene.GetComponentsInScene(found, includeInactive: true);
         return found[0];
     }
 
@@ -77,6 +90,13 @@ internal sealed class HeadlessGame : IDisposable
         _assets.Dispose();
         Host.Dispose();
         Directory.Delete(_data, recursive: true);
+    }
+
+    private sealed class Probe<T>
+        where T : class
+    {
+        [Inject]
+        public T Value = null!;
     }
 
     private sealed class InlineInstaller(Action<Binder> install) : IInstaller

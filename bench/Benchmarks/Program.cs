@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Running;
 using Marovelle.Benchmarks;
 using Marovelle.Benchmarks.Atlases;
+using Marovelle.Benchmarks.Bot;
 using Marovelle.Benchmarks.Drawing;
 using Marovelle.Benchmarks.Effects;
 using Marovelle.Benchmarks.Puzzle;
@@ -9,7 +10,11 @@ using Marovelle.Benchmarks.Storage;
 using Marovelle.Benchmarks.Screens;
 using Marovelle.Benchmarks.Styles;
 
-if (args is [DictionaryReport.Command])
+if (args is [BotReport.Command, .. var botArgs])
+{
+    return BotReport.Run(botArgs, Console.Out);
+}
+else if (args is [DictionaryReport.Command])
 {
     DictionaryReport.Run();
 }
