@@ -59,14 +59,14 @@ public sealed class RewardedVideoController : ViewBehavior
         if (_animator is null)
             return;
         _animator.StateEntered.Where(static state => state.IsName(AutoPlayState))
-            .Select(_ => Observable.Defer(() =>
+            .Select(_ => IsShowing ? Observable.Defer(() =>
             {
                 // Listen before asking: a video that cannot play answers at once.
                 var ended = _rewardedEndedStream.Take(1).Replay(1);
                 var connection = ended.Connect();
                 _wantToShowStream.Show(RewardedAdSourceType.Regular);
                 return ended.Finally(connection.Dispose);
-            }))
+            }) : Observable.Empty<AdRewardData>())
             .Switch()
             // The result shows once the game is back in front of the player, not behind the video.
             .SelectMany(data => GameLoop.Current.Application.Focus.Where(static focused => focused).Take(1).Select(_ => data))
@@ -93,9 +93,12 @@ public sealed class RewardedVideoController : ViewBehavior
         _animator?.SetTrigger(IntroTrigger);
     }
 
+    /// <summary>An animation still running after the player left must neither ask for a video nor switch views.</summary>
+    private bool IsShowing => ViewManager.CurrentView == ViewConstants.Rewarded;
+
     private void Leave()
     {
-        if (_viewOut is { } viewOut)
+        if (_viewOut is { } viewOut && IsShowing)
             ViewManager.GoToView(viewOut, string.Empty, captureOldView: true, removeUncaptured: true);
     }
 }
