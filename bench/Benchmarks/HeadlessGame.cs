@@ -75,10 +75,17 @@ public sealed class HeadlessGame : IDisposable
     public T Find<T>()
         where T : Engine.Objects.Component
     {
+        return FindAll<T>()[0];
+    }
+
+    /// <summary>Every component of that type in the loaded scenes, inactive objects included.</summary>
+    public List<T> FindAll<T>()
+        where T : Engine.Objects.Component
+    {
         var found = new List<T>();
         foreach (var scene in Host.Loop.Scenes.LoadedScenes)
             scene.GetComponentsInScene(found, includeInactive: true);
-        return found[0];
+        return found;
     }
 
     public void Dispose()

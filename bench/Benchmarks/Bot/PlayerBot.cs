@@ -4,6 +4,7 @@ using Marovelle.Core.Profile;
 using Marovelle.Core.Rewards;
 using Marovelle.Engine.Logging;
 using Marovelle.Engine.Ui;
+using Marovelle.Platform.Ads.Simulated;
 using Marovelle.Puzzle.Levels;
 using Marovelle.Puzzle.Play;
 using Marovelle.Puzzle.Tiles;
@@ -44,6 +45,12 @@ public sealed class PlayerBot
     public int LevelsWon { get; private set; }
 
     public int WordsMisjudged { get; private set; }
+
+    /// <summary>Advertisements the bot waited out and closed.</summary>
+    public int AdsClosed { get; private set; }
+
+    /// <summary>Each misjudged word, with its judgement and level.</summary>
+    public List<string> Misjudged { get; } = [];
 
     /// <summary>Exceptions the game logged and exceptions that reached the bot.</summary>
     public int Exceptions { get; private set; }
@@ -141,17 +148,37 @@ public sealed class PlayerBot
             }
 
             if (_judgements[^1] != GameStream.WordValidationResult.GoodWord)
+            {
                 WordsMisjudged++;
+                Misjudged.Add(level.completeWords[word] + " judged " + _judgements[^1] + " in " + level);
+            }
         }
 
-        if (!host.StepUntil(() => _selected[^1] != level, PatienceFrames))
+        bool movedOn = host.StepUntil(
+            () =>
+            {
+                CloseShownAd();
+                return _selected[^1] != level;
+            },
+            PatienceFrames * 4);
+        if (!movedOn)
         {
-            Stuck = "the game did not move on after " + level;
+            Stuck = "the game did not move on after " + level + " (view " + _game.Find<ViewManager>().CurrentView + ", level " + level.indexInDifficulty + " of " + level.difficulty?.list.Length + ")";
             return;
         }
 
         LevelsWon++;
         Won.Add(level);
+    }
+
+    /// <summary>Closes an advertisement once its close button shows, as a player waiting for the game would.</summary>
+    private void CloseShownAd()
+    {
+        if (_game.FindAll<SimulatedAdOverlay>() is [{ IsShowing: true } overlay, ..] && overlay.CloseButton.SceneObject.ActiveInHierarchy)
+        {
+            AdsClosed++;
+            Click(overlay.CloseButton);
+        }
     }
 
     private bool OnTheBoard(Level level) =>
