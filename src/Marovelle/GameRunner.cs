@@ -101,7 +101,7 @@ public static class GameRunner
                 installers.Add(hostBindings);
             application = InjectionContext.CreateApplication(installers);
             sceneInjection = new SceneInjection(application, loop.Scenes);
-            GameScenes.Register(loop.Scenes);
+            GameScenes.Register(loop.Scenes, options.Variant);
             loop.Scenes.LoadSceneAsync(GameScenes.Loading);
             exitCode = RunFrames(host, options) ? ExitSuccess : ExitFailure;
         }

@@ -1,4 +1,5 @@
 using Marovelle.Platform.Device;
+using Marovelle.Puzzle.Variants;
 
 namespace Marovelle.App;
 
@@ -30,4 +31,7 @@ public sealed record LaunchOptions
 
     /// <summary>The data folder given on the command line, or null to take the environment's or the user's.</summary>
     public string? DataDirectory { get; init; }
+
+    /// <summary>The way levels are played; a variant keeps its own profile in a sub-folder of the data folder.</summary>
+    public PlayVariant Variant { get; init; }
 }

@@ -2,13 +2,14 @@ using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Marovelle.Engine.Localization;
 using Marovelle.Platform.Device;
+using Marovelle.Puzzle.Variants;
 
 namespace Marovelle.App;
 
 /// <summary>
 /// Reads the command line as desktop programs do: <c>--help</c>/<c>-h</c>, <c>--language CODE</c>,
 /// <c>--window WxH</c>, <c>--screenshot PATH</c>, <c>--frames N</c>, <c>--safe-area TOP,BOTTOM</c> and
-/// <c>--data-dir DIR</c>, each value also
+/// <c>--data-dir DIR</c> and <c>--variant open|relax</c>, each value also
 /// in the <c>--name=value</c> form; a later copy of an option wins. An unknown option, a stray argument, a
 /// missing or a bad value is an error that names it; nothing is quietly ignored.
 /// </summary>
@@ -22,6 +23,7 @@ public static class LaunchOptionsParser
     public const string FramesOption = "--frames";
     public const string DataDirectoryOption = "--data-dir";
     public const string SafeAreaOption = "--safe-area";
+    public const string VariantOption = "--variant";
 
     /// <summary>The smallest window side the layouts stay usable at.</summary>
     public const int SmallestWindowSide = Engine.Raylib.WindowOptions.SmallestSide;
@@ -64,6 +66,7 @@ public static class LaunchOptionsParser
                 ScreenshotOption => WithScreenshot(options, value, ref error),
                 FramesOption => WithFrames(options, value, ref error),
                 SafeAreaOption => WithSafeArea(options, value, ref error),
+                VariantOption => WithVariant(options, value, ref error),
                 _ => WithDataDirectory(options, value, ref error),
             };
         }
@@ -75,7 +78,7 @@ public static class LaunchOptionsParser
         return true;
     }
 
-    private static bool IsKnown(string name) => name is LanguageOption or WindowOption or ScreenshotOption or FramesOption or SafeAreaOption or DataDirectoryOption;
+    private static bool IsKnown(string name) => name is LanguageOption or WindowOption or ScreenshotOption or FramesOption or SafeAreaOption or DataDirectoryOption or VariantOption;
 
     private static string ValueHint(string name) => name switch
     {
@@ -84,6 +87,7 @@ public static class LaunchOptionsParser
         ScreenshotOption => "a .png file",
         FramesOption => "a number of frames",
         SafeAreaOption => "hidden pixels at the top and bottom like 80,40",
+        VariantOption => "open or relax",
         _ => "a folder",
     };
 
@@ -151,6 +155,20 @@ public static class LaunchOptionsParser
 
         error = $"{SafeAreaOption} \"{value}\" is not two whole numbers of pixels like 80,40 (top, then bottom)";
         return options;
+    }
+
+    private static LaunchOptions WithVariant(LaunchOptions options, string value, ref string? error)
+    {
+        switch (value.Trim().ToLowerInvariant())
+        {
+            case "open":
+                return options with { Variant = PlayVariant.Open };
+            case "relax":
+                return options with { Variant = PlayVariant.Relax };
+            default:
+                error = $"{VariantOption} \"{value}\" is not one of open, relax";
+                return options;
+        }
     }
 
     private static LaunchOptions WithDataDirectory(LaunchOptions options, string value, ref string? error)

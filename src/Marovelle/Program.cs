@@ -34,7 +34,7 @@ public static class Program
         var problem = options.DataDirectory is null ? null : dataFolder.Prepare();
         if (problem is not null)
             return RefuseCommandLine(errors, $"{LaunchOptionsParser.DataDirectoryOption} \"{options.DataDirectory}\" cannot be used as the data folder: {problem}");
-        return GameRunner.Run(options, dataFolder, log);
+        return GameRunner.Run(options, VariantFolder.For(dataFolder, options.Variant), log);
     }
 
     private static int RefuseCommandLine(TextWriter errors, string problem)

@@ -28,6 +28,10 @@ public static class Usage
                                  as a PNG picture and exit
           --frames N             draw N frames, then exit (with --screenshot: the picture
                                  shows frame N)
+          --variant open|relax   play the Open variant (any dictionary word counts, a hint
+                                 deletes a letter) or the Relax one (letters stay, the level
+                                 ends at its word count); each keeps its own profile in a
+                                 sub-folder of the data folder
           --safe-area TOP,BOTTOM hide TOP pixels at the top and BOTTOM at the bottom of the
                                  window from the screens, as a phone's notch and home bar do
 

@@ -1,4 +1,5 @@
 using Marovelle.Engine.Scenes;
+using Marovelle.Puzzle.Variants;
 using Marovelle.Screens.Transition;
 
 namespace Marovelle.Scenes;
@@ -19,11 +20,11 @@ public static class GameScenes
     public const int Worlds = 4;
 
     /// <summary>Registers every scene of the build with the loop's scene manager.</summary>
-    public static void Register(SceneManager scenes)
+    public static void Register(SceneManager scenes, PlayVariant variant = PlayVariant.Standard)
     {
         ArgumentNullException.ThrowIfNull(scenes);
         scenes.Register(Loading, new LoadingScene());
-        scenes.Register(Main, new MainScene());
+        scenes.Register(Main, new MainScene { Variant = variant });
         scenes.Register(Curtain, new CurtainScene());
         for (int world = 0; world < Worlds; world++)
             scenes.Register(DecorSets.SceneIndexOf(world), new DecorScene(world));

@@ -9,6 +9,7 @@ using Marovelle.Engine.Ui.Events;
 using Marovelle.Platform.Ads.Simulated;
 using Marovelle.Platform.Store;
 using Marovelle.Platform.Toasts;
+using Marovelle.Puzzle.Variants;
 using Marovelle.Screens.Overlays;
 using Marovelle.Services.Ads;
 using Marovelle.Services.Analytics;
@@ -28,6 +29,9 @@ public sealed class MainScene : ISceneFactory
 
     /// <summary>The colour behind every view until its own look is set.</summary>
     public static readonly Color Background = new(0.11f, 0.13f, 0.24f);
+
+    /// <summary>The way levels are played in this run.</summary>
+    public PlayVariant Variant { get; init; }
 
     public string Name => "Main";
 
@@ -51,6 +55,7 @@ public sealed class MainScene : ISceneFactory
         context.Installers.Add(navigation);
         context.Installers.Add(OverlayViewsBuilder.Build(views));
         context.Installers.AddRange(GameContextBuilder.Build(root, MenuViewBuilder.Build(views[ViewConstants.Menu].canvas.RectTransform), effects, play));
+        context.Installers.AddRange(VariantSceneBuilder.Build(root, Variant));
         context.Installers.Add(new DailyBonusInstaller());
         context.Installers.Add(new NotificationsInstaller());
         context.Installers.AddRange(shopInstallers);

@@ -39,6 +39,9 @@ public sealed class HintController : Behaviour
 
     public Button? _buyButton;
 
+    /// <summary>False where the use button asks for another kind of hint, so its clicks buy none here.</summary>
+    public bool SpendsHints { get; set; } = true;
+
     [Inject]
     private void Construct(
         IUserLoggedStream userLoggedStream,
@@ -72,7 +75,7 @@ public sealed class HintController : Behaviour
             .Select(state => (state.user, state.level, total: LayOut(state.user, state.level, state.config)))
             .Replay(1);
         layouts.Connect().AddTo(this);
-        if (_useButton is not null)
+        if (_useButton is not null && SpendsHints)
         {
             _useButton.OnClickAsObservable()
                 .WithLatestFrom(layouts, static (_, layout) => layout)

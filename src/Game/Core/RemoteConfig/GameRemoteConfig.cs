@@ -78,6 +78,8 @@ public sealed class GameRemoteConfig
 
     public int GetShowLockedPopupUntil() => ReadInt(RemoteConfigKeys.ShowLockedPopupUntil, RemoteConfigDefaults.ShowLockedPopupUntil);
 
+    public int GetShowHintPopupUntil() => ReadInt(RemoteConfigKeys.ShowHintPopupUntil, RemoteConfigDefaults.ShowHintPopupUntil);
+
     /// <summary>The configured method when it is one of the enumeration, else <see cref="HintInitializationMethod.Default"/>.</summary>
     public HintInitializationMethod GetHintInitializationMethod()
     {

@@ -21,6 +21,8 @@ public static class RemoteConfigDefaults
     public const int ShowRestartPopupUntil = 0;
     public const int ShowLockedPopupUntil = 0;
 
+    public const int ShowHintPopupUntil = 0;
+
     private const string ProductPrefix = "com.brantelworks.marovelle.";
 
     /// <summary>The table registered with the service, in registration order. Enumeration values are given as their numbers.</summary>

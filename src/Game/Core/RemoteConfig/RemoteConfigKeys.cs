@@ -23,5 +23,8 @@ public static class RemoteConfigKeys
     public const string ShowHelpPopupUntil = "ShowHelpPopupUntil";
     public const string ShowRestartPopupUntil = "ShowRestartPopupUntil";
     public const string ShowLockedPopupUntil = "ShowLockedPopupUntil";
+
+    /// <summary>How many Relax hint purchases ask for a confirmation first.</summary>
+    public const string ShowHintPopupUntil = "ShowHintPopupUntil";
     public const string UserExperiment = "user_experiment";
 }

@@ -51,9 +51,10 @@ public static class BoardRules
     /// The board after the solution's last entry, changed in place: that word's cells leave for their slots,
     /// the letters above fall down their columns (keeping their order; empty columns stay), and the board
     /// is searched for an unfound hidden word that can still be traced. No state yet, or a solution with
-    /// no entry, gives a new board.
+    /// no entry, gives a new board. Without <paramref name="checkLock"/> (play where any word counts) the board
+    /// is never searched and stays playable.
     /// </summary>
-    public static BoardState ManageSolution(BoardState? state, Solution solution)
+    public static BoardState ManageSolution(BoardState? state, Solution solution, bool checkLock = true)
     {
         ArgumentNullException.ThrowIfNull(solution);
         if (state == null || solution.Count == 0)
@@ -69,7 +70,7 @@ public static class BoardRules
 
         state.widthChanged = state.width != state.usedColumn;
         state.usedColumn = state.width;
-        state.playable = level.ignoreLockCheck || solution.Count == level.NbWords;
+        state.playable = !checkLock || level.ignoreLockCheck || solution.Count == level.NbWords;
         if (!state.playable)
         {
             state.playable = AnyUnfoundWordTraceable(state, solution, level);

@@ -16,7 +16,7 @@ public sealed class GameboardStateStream : IGameboardStateStream
     {
         ArgumentNullException.ThrowIfNull(solutionStream);
         _observable = solutionStream
-            .Scan((BoardState?)null, BoardRules.ManageSolution)
+            .Scan((BoardState?)null, static (state, solution) => BoardRules.ManageSolution(state, solution))
             .Select(state => state!)
             .Publish()
             .RefCount();

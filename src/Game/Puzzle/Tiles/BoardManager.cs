@@ -161,6 +161,13 @@ public sealed class BoardManager : UiBehaviour
 
     private void SendToHintRow(LetterController tile, Cell cell)
     {
+        // A word that is none of the hidden words (any dictionary word, or a deleted letter) has no row to fly to: it just leaves.
+        if (cell.currentPosition.Y < 0)
+        {
+            tile.SceneObject.SetActive(false);
+            return;
+        }
+
         var slot = FindSlot(cell.currentPosition.Y, cell.currentPosition.X);
         if (slot is null)
         {

@@ -142,7 +142,7 @@ public abstract partial class LetterController : UiBehaviour, IPointerDownHandle
         _componentDisposbale = new CompositeDisposable
         {
             wordStream.Subscribe(OnWordChanged),
-            _solutionStream!.Where(solution => solution.Contains(_letterConfig)).Subscribe(_ => _states.OnNext(SelectableState.Used)),
+            _solutionStream!.Where(solution => _solutionStream!.LettersLeaveTheBoard && solution.Contains(_letterConfig)).Subscribe(_ => _states.OnNext(SelectableState.Used)),
             _states.CombineLatest(_selectionStream!.Do(PlayerCanRemoveLetter), TileSelectionRule.WithSelectionFlag)
                 .Subscribe(SetInteractableSelectableState),
             _gameStartStream!.Subscribe(_ => StartGame()),
