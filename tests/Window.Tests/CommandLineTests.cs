@@ -1,4 +1,6 @@
 using Marovelle.App;
+using Marovelle.Engine.Hosting;
+using Marovelle.Puzzle.Variants;
 
 namespace Marovelle.Window.Tests;
 
@@ -19,6 +21,8 @@ public sealed class CommandLineTests
         { ["--screenshot", "A.PNG"], new LaunchOptions { ScreenshotPath = "A.PNG", FrameLimit = LaunchOptions.DefaultScreenshotFrames } },
         { ["--frames", "5"], new LaunchOptions { FrameLimit = 5 } },
         { ["--safe-area", "80,40"], new LaunchOptions { SafeArea = new(80, 40) } },
+        { ["--variant", "Open"], new LaunchOptions { Variant = PlayVariant.Open } },
+        { ["--variant=relax"], new LaunchOptions { Variant = PlayVariant.Relax } },
         { ["--fullscreen", "-h"], new LaunchOptions { ShowsHelp = true } },
     };
 
@@ -44,6 +48,8 @@ public sealed class CommandLineTests
     [InlineData("--screenshot \"x.jpg\": the picture is saved as PNG, so the name must end in .png", "--screenshot", "x.jpg")]
     [InlineData("--screenshot needs a file name", "--screenshot=")]
     [InlineData("--data-dir needs a value (a folder)", "--data-dir")]
+    [InlineData("--variant \"standard\" is not one of open, relax", "--variant", "standard")]
+    [InlineData("--variant needs a value (open or relax)", "--variant")]
     [InlineData("--safe-area \"80\" is not two whole numbers of pixels like 80,40 (top, then bottom)", "--safe-area", "80")]
     [InlineData("--safe-area \"-1,0\" is not two whole numbers of pixels like 80,40 (top, then bottom)", "--safe-area=-1,0")]
     [InlineData("--data-dir needs a folder, not an empty name", "--data-dir", "")]
@@ -84,8 +90,18 @@ public sealed class CommandLineTests
 
         Assert.Equal(GameRunner.ExitSuccess, code);
         Assert.Empty(errors);
-        foreach (var name in new[] { "-h, --help", "--language CODE", "--window WxH", "--data-dir DIR", "--screenshot FILE.png", "--frames N", "--safe-area TOP,BOTTOM" })
+        foreach (var name in new[] { "-h, --help", "--language CODE", "--window WxH", "--data-dir DIR", "--screenshot FILE.png", "--frames N", "--safe-area TOP,BOTTOM", "--variant open|relax" })
             Assert.Contains(name, output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AVariantKeepsItsDataInItsOwnSubFolder()
+    {
+        var standard = new DataFolder("/tmp/marovelle-data");
+
+        Assert.Same(standard, VariantFolder.For(standard, PlayVariant.Standard));
+        Assert.Equal(Path.Combine(standard.Path, "variants", "open"), VariantFolder.For(standard, PlayVariant.Open).Path);
+        Assert.Equal(Path.Combine(standard.Path, "variants", "relax"), VariantFolder.For(standard, PlayVariant.Relax).Path);
     }
 
     private static (int Code, string Output, string Errors) Run(params string[] args)

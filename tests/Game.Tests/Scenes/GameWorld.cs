@@ -20,6 +20,7 @@ using Marovelle.Platform.Ads.Simulated;
 using Marovelle.Platform.Store;
 using Marovelle.Puzzle.Levels;
 using Marovelle.Puzzle.Play;
+using Marovelle.Puzzle.Variants;
 using Marovelle.Scenes;
 using Marovelle.Styles.Data;
 
@@ -41,7 +42,7 @@ internal sealed class GameWorld : IDisposable
     private readonly IDisposable _localization;
     private readonly CultureScope _culture = new("en-US");
 
-    public GameWorld(Action<IKeyValueStore>? seed = null, Action<ServicesFixture>? services = null, IScheduler? dictionaryWorker = null, ServicesFixture? sharedServices = null)
+    public GameWorld(Action<IKeyValueStore>? seed = null, Action<ServicesFixture>? services = null, IScheduler? dictionaryWorker = null, ServicesFixture? sharedServices = null, PlayVariant variant = PlayVariant.Standard)
     {
         _ownsServices = sharedServices is null;
         _services = sharedServices ?? new ServicesFixture();
@@ -70,7 +71,7 @@ internal sealed class GameWorld : IDisposable
             new ProjectInstaller(),
             new StylesDataInstaller());
         _sceneInjection = new SceneInjection(_application, Host.Loop.Scenes);
-        GameScenes.Register(Host.Loop.Scenes);
+        GameScenes.Register(Host.Loop.Scenes, variant);
         Host.Loop.Scenes.LoadSceneAsync(GameScenes.Main);
         Host.Step(2);
     }

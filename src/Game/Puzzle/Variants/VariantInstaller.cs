@@ -2,6 +2,7 @@ using System.Reactive;
 using System.Reactive.Linq;
 using Marovelle.Engine.Injection;
 using Marovelle.Engine.Ui.Controls;
+using Marovelle.Puzzle.Levels;
 using Marovelle.Puzzle.Play;
 
 namespace Marovelle.Puzzle.Variants;
@@ -15,21 +16,27 @@ public sealed class VariantInstaller : IInstaller
 {
     private readonly PlayVariant _variant;
     private readonly Button? _hintButton;
+    private readonly HintConfirmPanel _confirmPanel;
 
     /// <param name="variant">Open or Relax.</param>
     /// <param name="hintButton">The gameboard's hint button; without it no hint request is ever made.</param>
-    public VariantInstaller(PlayVariant variant, Button? hintButton)
+    /// <param name="confirmPanel">The hint confirmation, whose buttons answer the variant's requests.</param>
+    public VariantInstaller(PlayVariant variant, Button? hintButton, HintConfirmPanel confirmPanel)
     {
+        ArgumentNullException.ThrowIfNull(confirmPanel);
         if (variant == PlayVariant.Standard)
             throw new ArgumentException("The standard game binds its own streams", nameof(variant));
         _variant = variant;
         _hintButton = hintButton;
+        _confirmPanel = confirmPanel;
     }
 
     public void InstallBindings(Binder binder)
     {
         ArgumentNullException.ThrowIfNull(binder);
         binder.Bind<IObservable<Unit>>().WithId(GameInstaller.WantToUseHintStreamId).FromInstance(_hintButton?.OnClickAsObservable() ?? Observable.Never<Unit>());
+        binder.Bind<IObservable<Unit>>().WithId(GameInstaller.ConfirmToUseHintStreamId).FromInstance(Clicks(_confirmPanel._confirmButton));
+        binder.Bind<IObservable<Unit>>().WithId(GameInstaller.DismissToUseHintStreamId).FromInstance(Clicks(_confirmPanel._dismissButton));
         if (_variant == PlayVariant.Open)
         {
             binder.BindInterfacesTo<OpenWordValidationStream>().AsSingle();
@@ -45,4 +52,6 @@ public sealed class VariantInstaller : IInstaller
             binder.BindInterfacesTo<RelaxGameboardStateStream>().AsSingle();
         }
     }
+
+    private static IObservable<Unit> Clicks(RxButton? button) => button?.OnClickAsObservable() ?? Observable.Never<Unit>();
 }
