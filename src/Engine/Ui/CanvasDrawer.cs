@@ -46,9 +46,7 @@ internal sealed class CanvasDrawer
     {
         _screenVertexCount = 0;
         _pieceCount = 0;
-        var projection = PerspectiveProjection.For(
-            canvas.RootCanvas.RectTransform.GetScreenBounds(),
-            canvas.RootCanvas.WorldCamera is { Orthographic: false } camera ? camera.FieldOfView : PerspectiveProjection.DefaultFieldOfView);
+        var projection = PerspectiveProjection.For(canvas.RootCanvas);
         var entries = canvas.DrawEntries;
         for (int i = 0; i < entries.Count; i++)
         {

@@ -153,7 +153,8 @@ public sealed class RectTransform : Component
 
     /// <summary>
     /// Local space to screen pixels (y up), through every parent's placement. Tilts out of the screen's plane
-    /// are flattened straight onto it (no perspective): this is what bounds, clipping and hits use.
+    /// are flattened straight onto it (no perspective); corners, bounds and hits of a tilted rectangle under
+    /// a canvas follow the canvas's perspective instead, as it is drawn.
     /// </summary>
     public Matrix3x2 LocalToScreen
     {
@@ -227,11 +228,18 @@ public sealed class RectTransform : Component
     public void GetScreenCorners(Span<Vector2> corners)
     {
         var rect = Rect;
-        var matrix = LocalToScreen;
-        corners[0] = Vector2.Transform(rect.Min, matrix);
-        corners[1] = Vector2.Transform(new Vector2(rect.XMin, rect.YMax), matrix);
-        corners[2] = Vector2.Transform(rect.Max, matrix);
-        corners[3] = Vector2.Transform(new Vector2(rect.XMax, rect.YMin), matrix);
+        if (IsTilted && FindRootCanvas() is { } canvas)
+        {
+            var projection = PerspectiveProjection.For(canvas);
+            var matrix3D = LocalToScreen3D;
+            corners[0] = projection.Project(Vector3.Transform(new Vector3(rect.Min, 0f), matrix3D), out _);
+            corners[1] = projection.Project(Vector3.Transform(new Vector3(rect.XMin, rect.YMax, 0f), matrix3D), out _);
+            corners[2] = projection.Project(Vector3.Transform(new Vector3(rect.Max, 0f), matrix3D), out _);
+            corners[3] = projection.Project(Vector3.Transform(new Vector3(rect.XMax, rect.YMin, 0f), matrix3D), out _);
+            return;
+        }
+
+        GetFlattenedCorners(corners);
     }
 
     /// <summary>The axis-aligned bounds of the rectangle in screen pixels (y up).</summary>
@@ -239,14 +247,27 @@ public sealed class RectTransform : Component
     {
         Span<Vector2> corners = stackalloc Vector2[4];
         GetScreenCorners(corners);
-        var min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
-        var max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
-        return Rect.FromMinMax(min, max);
+        return BoundsOf(corners);
     }
 
-    /// <summary>Converts a screen point (pixels, y up) into this rectangle's local space; false when the placement cannot be inverted (a zero scale).</summary>
+    /// <summary>The bounds through <see cref="LocalToScreen"/> alone, tilts flattened: what a canvas's own perspective is worked out from.</summary>
+    internal Rect GetFlattenedScreenBounds()
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        GetFlattenedCorners(corners);
+        return BoundsOf(corners);
+    }
+
+    /// <summary>
+    /// Converts a screen point (pixels, y up) into this rectangle's local space, through the canvas's
+    /// perspective when tilted; false when the placement cannot be inverted (a zero scale, a rectangle seen
+    /// edge-on).
+    /// </summary>
     public bool ScreenPointToLocalPoint(Vector2 screenPoint, out Vector2 localPoint)
     {
+        if (IsTilted && FindRootCanvas() is { } canvas)
+            return PerspectiveProjection.For(canvas).TryUnproject(screenPoint, LocalToScreen3D, out localPoint);
+
         if (!Matrix3x2.Invert(LocalToScreen, out var inverse))
         {
             localPoint = default;
@@ -362,6 +383,36 @@ public sealed class RectTransform : Component
         }
 
         LayoutRebuilder.MarkLayoutForRebuild(this);
+    }
+
+    private static Rect BoundsOf(ReadOnlySpan<Vector2> corners)
+    {
+        var min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
+        var max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
+        return Rect.FromMinMax(min, max);
+    }
+
+    private void GetFlattenedCorners(Span<Vector2> corners)
+    {
+        var rect = Rect;
+        var matrix = LocalToScreen;
+        corners[0] = Vector2.Transform(rect.Min, matrix);
+        corners[1] = Vector2.Transform(new Vector2(rect.XMin, rect.YMax), matrix);
+        corners[2] = Vector2.Transform(rect.Max, matrix);
+        corners[3] = Vector2.Transform(new Vector2(rect.XMax, rect.YMin), matrix);
+    }
+
+    /// <summary>The outermost canvas on this object or above it, whose perspective tilted rectangles are drawn in.</summary>
+    private Canvas? FindRootCanvas()
+    {
+        Canvas? root = null;
+        for (var current = SceneObject; current is not null; current = current.Parent)
+        {
+            if (current.GetComponent<Canvas>() is { } canvas)
+                root = canvas;
+        }
+
+        return root;
     }
 
     private static Matrix3x2 Flatten(in Matrix4x4 matrix) => new(matrix.M11, matrix.M12, matrix.M21, matrix.M22, matrix.M41, matrix.M42);

@@ -10,7 +10,8 @@ namespace Marovelle.Engine.World;
 /// sprite's rectangle over its pivot, one world unit per <see cref="Sprite.PixelsPerUnit"/> sprite pixels,
 /// tinted by <see cref="Color"/>. Every enabled view camera whose culling mask holds the object's layer
 /// draws it, behind or in front of the camera's canvases by <see cref="SortingLayerName"/> and
-/// <see cref="SortingOrder"/> (a sprite draws before a canvas of the same layer and order).
+/// <see cref="SortingOrder"/> (a sprite draws before a canvas of the same layer and order). Sprites are
+/// found outside canvases only: one placed beneath a canvas object is not drawn.
 /// </summary>
 public sealed class SpriteRenderer : Behaviour
 {

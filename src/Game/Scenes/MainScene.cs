@@ -15,6 +15,7 @@ using Marovelle.Services.Ads;
 using Marovelle.Services.Analytics;
 using Marovelle.Services.DailyBonus;
 using Marovelle.Services.Notifications;
+using Marovelle.Styles.Widgets;
 
 namespace Marovelle.Scenes;
 
@@ -85,6 +86,7 @@ public sealed class MainScene : ISceneFactory
         scaler.ReferenceResolution = ReferenceResolution;
         scaler.ScreenMatchMode = ScreenMatchMode.MatchWidthOrHeight;
         scaler.MatchWidthOrHeight = 1f;
+        viewObject.AddComponent<HighRatioScreenCorrector>();
         var raycaster = viewObject.AddComponent<GraphicRaycaster>();
         ViewBehavior? controller = index switch
         {

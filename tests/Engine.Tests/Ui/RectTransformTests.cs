@@ -122,18 +122,23 @@ public sealed class RectTransformTests : IDisposable
     }
 
     [Fact]
-    public void ATiltFlattensBoundsAndHitsAndChildrenTurnWithTheirParent()
+    public void ATiltedRectangleTakesBoundsAndHitsInPerspectiveAndChildrenTurnWithIt()
     {
         var card = _ui.Rect("Card", Vector2.Zero, new Vector2(200f, 300f));
         var face = _ui.Rect("Face", Vector2.Zero, new Vector2(100f, 100f), card);
         Assert.False(face.IsTilted);
 
         card.LocalEulerAngles = new Vector3(0f, 60f, 0f);
+        // Seen from 1732 pixels in front of the screen's centre (a 60-degree view of 2000 pixels): the right
+        // edge comes 86.6 pixels nearer and stands taller, the left goes as far back and shrinks.
         var bounds = card.GetScreenBounds();
-        AssertNear(new Vector4(450f, 850f, 550f, 1150f), new Vector4(bounds.XMin, bounds.YMin, bounds.XMax, bounds.YMax));
+        AssertNear(new Vector4(452.38f, 842.11f, 552.63f, 1157.89f), new Vector4(bounds.XMin, bounds.YMin, bounds.XMax, bounds.YMax));
         Assert.True(face.IsTilted);
         Assert.True(card.ContainsScreenPoint(new Vector2(540f, 1000f)));
         Assert.False(card.ContainsScreenPoint(new Vector2(560f, 1000f)));
+        // Near the top corners the drawn outline decides, not the flattened one.
+        Assert.True(card.ContainsScreenPoint(new Vector2(550f, 1155f)));
+        Assert.False(card.ContainsScreenPoint(new Vector2(460f, 1146f)));
         // The right edge came towards the viewer, the left went away.
         Assert.Equal(-86.60f, Vector3.Transform(new Vector3(100f, 0f, 0f), card.LocalToScreen3D).Z, 0.01f);
         Assert.Equal(86.60f, Vector3.Transform(new Vector3(-100f, 0f, 0f), card.LocalToScreen3D).Z, 0.01f);

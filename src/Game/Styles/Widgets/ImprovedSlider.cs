@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using Marovelle.Engine.Objects;
-using Marovelle.Engine.Time;
 using Marovelle.Engine.Ui;
 using Marovelle.Engine.Ui.Controls;
 using Marovelle.Engine.Ui.Events;
@@ -17,11 +16,8 @@ namespace Marovelle.Styles.Widgets;
 public sealed class ImprovedSlider : UiBehaviour, IPointerUpHandler
 {
     private readonly StringBuilder _builder = new();
-    private float _targetValue;
-    private float _startingValue;
-    private double _timePressed;
+    private RealTimeGlide _glide;
     private bool _beenDragging;
-    private bool _animating;
     private bool _isListening;
 
     public Slider? Slider { get; set; }
@@ -57,8 +53,7 @@ public sealed class ImprovedSlider : UiBehaviour, IPointerUpHandler
     {
         if (Slider is null)
             return;
-        _timePressed = GameLoop.Current.Time.RealtimeSinceStartup;
-        _startingValue = Slider.Value;
+        float target;
         if (_beenDragging)
         {
             float normalized = Slider.NormalizedValue;
@@ -70,19 +65,19 @@ public sealed class ImprovedSlider : UiBehaviour, IPointerUpHandler
                 snapped = rest < step * 0.5f ? normalized - rest : normalized + (step - rest);
             }
 
-            _targetValue = snapped * Slider.MaxValue;
+            target = snapped * Slider.MaxValue;
         }
         else
         {
-            _targetValue = Slider.Value < Slider.MaxValue ? Slider.MaxValue : Slider.MinValue;
+            target = Slider.Value < Slider.MaxValue ? Slider.MaxValue : Slider.MinValue;
         }
 
-        _animating = true;
+        _glide.Start(Slider.Value, target, SnapTime);
     }
 
     protected override void Start()
     {
-        _animating = false;
+        _glide.Stop();
         if (Slider is not null && !_isListening)
         {
             _isListening = true;
@@ -94,21 +89,10 @@ public sealed class ImprovedSlider : UiBehaviour, IPointerUpHandler
 
     protected override void Update()
     {
-        if (!_animating || Slider is null)
+        if (!_glide.IsRunning || Slider is null)
             return;
-
-        double elapsed = GameLoop.Current.Time.RealtimeSinceStartup - _timePressed;
-        if (elapsed < SnapTime)
-        {
-            Slider.Value = Lerp(_startingValue, _targetValue, (float)(elapsed / SnapTime));
-            Refresh();
-        }
-        else
-        {
-            _animating = false;
-            Slider.Value = _targetValue;
-        }
-
+        Slider.Value = _glide.Sample();
+        Refresh();
         _beenDragging = false;
     }
 

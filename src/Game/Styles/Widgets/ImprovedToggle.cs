@@ -3,7 +3,6 @@ using System.Reactive.Linq;
 using System.Reactive.Subjects;
 using Marovelle.Core.Settings;
 using Marovelle.Engine.Objects;
-using Marovelle.Engine.Time;
 using Marovelle.Engine.Ui;
 using Marovelle.Engine.Ui.Controls;
 using Marovelle.Engine.Ui.Events;
@@ -26,8 +25,7 @@ public sealed class ImprovedToggle : UiBehaviour, IPointerDownHandler, IPointerU
     private readonly IObservable<bool> _sides;
     private float _targetValue;
     private float _startingValue;
-    private double _timePointerUp;
-    private bool _animating;
+    private RealTimeGlide _glide;
     private float _dragValue;
     private float _dragChanged;
     private bool _isListening;
@@ -70,7 +68,7 @@ public sealed class ImprovedToggle : UiBehaviour, IPointerDownHandler, IPointerU
         if (Slider is null)
             return;
         float value = selected ? Slider.MaxValue : Slider.MinValue;
-        _animating = false;
+        _glide.Stop();
         Slider.Value = value;
         _targetValue = value;
         _startingValue = value;
@@ -87,26 +85,25 @@ public sealed class ImprovedToggle : UiBehaviour, IPointerDownHandler, IPointerU
         _dragChanged = 0f;
         _dragValue = Slider.Value;
         _startingValue = _targetValue;
-        _animating = false;
+        _glide.Stop();
     }
 
     public void OnPointerUp(PointerEventData eventData)
     {
         if (Slider is null)
             return;
-        _timePointerUp = GameLoop.Current.Time.RealtimeSinceStartup;
         bool isRight = _dragChanged > DragDistance ? Slider.NormalizedValue >= 0.5f : _startingValue < Slider.MaxValue;
         _targetValue = isRight ? Slider.MaxValue : Slider.MinValue;
         SendMessage(!isRight);
         _startingValue = Slider.Value;
-        _animating = true;
+        _glide.Start(_startingValue, _targetValue, SnapTime);
     }
 
     protected override void Start()
     {
         if (Slider is null)
             return;
-        _animating = false;
+        _glide.Stop();
         _startingValue = Slider.Value;
 
         // Until the first press the target is where the switch stands, so a first tap flips it from there.
@@ -122,19 +119,13 @@ public sealed class ImprovedToggle : UiBehaviour, IPointerDownHandler, IPointerU
 
     protected override void Update()
     {
-        if (!_animating || Slider is null)
+        if (!_glide.IsRunning || Slider is null)
             return;
-        double elapsed = GameLoop.Current.Time.RealtimeSinceStartup - _timePointerUp;
-        if (elapsed < SnapTime)
-        {
-            Slider.Value = ImprovedSlider.Lerp(_startingValue, _targetValue, (float)(elapsed / SnapTime));
+        Slider.Value = _glide.Sample();
+        if (_glide.IsRunning)
             RefreshAlphas();
-            return;
-        }
-
-        _animating = false;
-        Slider.Value = _targetValue;
-        _startingValue = _targetValue;
+        else
+            _startingValue = _targetValue;
     }
 
     protected override void OnDestroy()

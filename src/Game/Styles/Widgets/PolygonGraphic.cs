@@ -53,29 +53,4 @@ public abstract class PolygonGraphic : Graphic, ILayoutElement, ICanvasRaycastFi
 
     /// <summary>Adds the polygon's vertices and triangles for <paramref name="rect"/>; every vertex has texture coordinate (0, 0).</summary>
     protected abstract void PopulatePolygon(VertexHelper helper, Rect rect, Color32 color);
-
-    /// <summary>
-    /// The six-point strip shared by the animable shapes: the four corners and the two side middles, each
-    /// moved by its offset, as four triangles from top to bottom.
-    /// </summary>
-    protected static void AddStrip(VertexHelper helper, Rect rect, Color32 color, in StripOffsets offsets)
-    {
-        float x = rect.XMin;
-        float y = rect.YMin;
-        float w = rect.Width;
-        float h = rect.Height;
-        helper.AddVert(new Vector3(x, y + h, 0f) + offsets.TopLeft, color, Vector2.Zero);
-        helper.AddVert(new Vector3(x + w, y + h, 0f) + offsets.TopRight, color, Vector2.Zero);
-        helper.AddVert(new Vector3(x + w, y + (h / 2f), 0f) + offsets.MiddleRight, color, Vector2.Zero);
-        helper.AddVert(new Vector3(x, y + (h / 2f), 0f) + offsets.MiddleLeft, color, Vector2.Zero);
-        helper.AddVert(new Vector3(x + w, y, 0f) + offsets.BottomRight, color, Vector2.Zero);
-        helper.AddVert(new Vector3(x, y, 0f) + offsets.BottomLeft, color, Vector2.Zero);
-        helper.AddTriangle(0, 1, 2);
-        helper.AddTriangle(0, 2, 3);
-        helper.AddTriangle(3, 2, 4);
-        helper.AddTriangle(3, 4, 5);
-    }
-
-    /// <summary>The six offsets of a strip, in mesh units.</summary>
-    protected readonly record struct StripOffsets(Vector3 TopLeft, Vector3 TopRight, Vector3 MiddleLeft, Vector3 MiddleRight, Vector3 BottomLeft, Vector3 BottomRight);
 }
