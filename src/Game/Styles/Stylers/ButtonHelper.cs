@@ -59,23 +59,11 @@ public static class ButtonHelper
             moving.AnchoredTarget = rectObject!.GetComponent<RectTransform>();
     }
 
-    public static ButtonValues? SetValuesFromComponent(SceneObject obj, Logger? log = null)
-    {
-        ArgumentNullException.ThrowIfNull(obj);
-        if (obj.GetComponent<Button>() is { } button)
-            return SetValuesFromComponent(button);
-        log?.Error(StylerMessages.ComponentNotFound);
-        return null;
-    }
+    public static ButtonValues? SetValuesFromComponent(SceneObject obj, Logger? log = null) =>
+        StylerMessages.FromObject<Button, ButtonValues>(obj, SetValuesFromComponent, log);
 
-    public static ButtonValues? SetValuesFromComponent(Component com, Logger? log = null)
-    {
-        ArgumentNullException.ThrowIfNull(com);
-        if (com is Button button)
-            return SetValuesFromComponent(button);
-        log?.Error(StylerMessages.WrongType(com, "Button"));
-        return null;
-    }
+    public static ButtonValues? SetValuesFromComponent(Component com, Logger? log = null) =>
+        StylerMessages.FromComponent<Button, ButtonValues>(com, "Button", SetValuesFromComponent, log);
 
     /// <summary>A moving button's block is copied but left unflagged; the references stay unset.</summary>
     public static ButtonValues SetValuesFromComponent(Button button)

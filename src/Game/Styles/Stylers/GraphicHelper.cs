@@ -23,23 +23,11 @@ public static class GraphicHelper
         RectTransformHelper.Apply(values.rectTransformValues, obj);
     }
 
-    public static GraphicValues? SetValuesFromComponent(SceneObject obj, bool includeRectTransform, Logger? log = null)
-    {
-        ArgumentNullException.ThrowIfNull(obj);
-        if (obj.GetComponent<Graphic>() is { } graphic)
-            return SetValuesFromComponent(graphic, obj, includeRectTransform);
-        log?.Error(StylerMessages.ComponentNotFound);
-        return null;
-    }
+    public static GraphicValues? SetValuesFromComponent(SceneObject obj, bool includeRectTransform, Logger? log = null) =>
+        StylerMessages.FromObject<Graphic, GraphicValues>(obj, graphic => SetValuesFromComponent(graphic, obj, includeRectTransform), log);
 
-    public static GraphicValues? SetValuesFromComponent(Component com, bool includeRectTransform, Logger? log = null)
-    {
-        ArgumentNullException.ThrowIfNull(com);
-        if (com is Graphic graphic)
-            return SetValuesFromComponent(graphic, null, includeRectTransform);
-        log?.Error(StylerMessages.WrongType(com, "Image or RawImage"));
-        return null;
-    }
+    public static GraphicValues? SetValuesFromComponent(Component com, bool includeRectTransform, Logger? log = null) =>
+        StylerMessages.FromComponent<Graphic, GraphicValues>(com, "Image or RawImage", graphic => SetValuesFromComponent(graphic, null, includeRectTransform), log);
 
     public static GraphicValues SetValuesFromComponent(Graphic graphic, SceneObject? obj, bool includeRectTransform)
     {

@@ -58,23 +58,11 @@ public static class RectTransformHelper
             rect.SceneObject.SetSiblingIndex(values.siblingIndex);
     }
 
-    public static RectTransformValues? SetValuesFromComponent(SceneObject obj, bool forceOpen, Logger? log = null)
-    {
-        ArgumentNullException.ThrowIfNull(obj);
-        if (obj.GetComponent<RectTransform>() is { } rect)
-            return SetValuesFromComponent(rect, forceOpen);
-        log?.Error(StylerMessages.ComponentNotFound);
-        return null;
-    }
+    public static RectTransformValues? SetValuesFromComponent(SceneObject obj, bool forceOpen, Logger? log = null) =>
+        StylerMessages.FromObject<RectTransform, RectTransformValues>(obj, rect => SetValuesFromComponent(rect, forceOpen), log);
 
-    public static RectTransformValues? SetValuesFromComponent(Component com, bool forceOpen, Logger? log = null)
-    {
-        ArgumentNullException.ThrowIfNull(com);
-        if (com is RectTransform rect)
-            return SetValuesFromComponent(rect, forceOpen);
-        log?.Error(StylerMessages.WrongType(com, "RectTransform"));
-        return null;
-    }
+    public static RectTransformValues? SetValuesFromComponent(Component com, bool forceOpen, Logger? log = null) =>
+        StylerMessages.FromComponent<RectTransform, RectTransformValues>(com, "RectTransform", rect => SetValuesFromComponent(rect, forceOpen), log);
 
     /// <summary>Everything but the depth and the sibling index, which stay 0 and unflagged.</summary>
     public static RectTransformValues SetValuesFromComponent(RectTransform rect, bool forceOpen)

@@ -36,23 +36,11 @@ public static class TextHelper
         CheckEffects.CheckAll(obj, values, null);
     }
 
-    public static TextValues? SetValuesFromComponent(SceneObject obj, bool includeRectTransform, Logger? log = null)
-    {
-        ArgumentNullException.ThrowIfNull(obj);
-        if (obj.GetComponent<Text>() is { } text)
-            return SetValuesFromComponent(text, obj, includeRectTransform);
-        log?.Error(StylerMessages.ComponentNotFound);
-        return null;
-    }
+    public static TextValues? SetValuesFromComponent(SceneObject obj, bool includeRectTransform, Logger? log = null) =>
+        StylerMessages.FromObject<Text, TextValues>(obj, text => SetValuesFromComponent(text, obj, includeRectTransform), log);
 
-    public static TextValues? SetValuesFromComponent(Component com, bool includeRectTransform, Logger? log = null)
-    {
-        ArgumentNullException.ThrowIfNull(com);
-        if (com is Text text)
-            return SetValuesFromComponent(text, null, includeRectTransform);
-        log?.Error(StylerMessages.WrongType(com, "Text"));
-        return null;
-    }
+    public static TextValues? SetValuesFromComponent(Component com, bool includeRectTransform, Logger? log = null) =>
+        StylerMessages.FromComponent<Text, TextValues>(com, "Text", text => SetValuesFromComponent(text, null, includeRectTransform), log);
 
     /// <summary>The shown text is not taken; with an object, its effects, term and placement are.</summary>
     public static TextValues SetValuesFromComponent(Text text, SceneObject? obj, bool includeRectTransform)

@@ -40,23 +40,11 @@ public static class ToggleHelper
             toggle.Graphic = markObject!.GetComponent<Graphic>();
     }
 
-    public static ToggleValues? SetValuesFromComponent(SceneObject obj, Logger? log = null)
-    {
-        ArgumentNullException.ThrowIfNull(obj);
-        if (obj.GetComponent<Toggle>() is { } toggle)
-            return SetValuesFromComponent(toggle);
-        log?.Error(StylerMessages.ComponentNotFound);
-        return null;
-    }
+    public static ToggleValues? SetValuesFromComponent(SceneObject obj, Logger? log = null) =>
+        StylerMessages.FromObject<Toggle, ToggleValues>(obj, SetValuesFromComponent, log);
 
-    public static ToggleValues? SetValuesFromComponent(Component com, Logger? log = null)
-    {
-        ArgumentNullException.ThrowIfNull(com);
-        if (com is Toggle toggle)
-            return SetValuesFromComponent(toggle);
-        log?.Error(StylerMessages.WrongType(com, "Toggle"));
-        return null;
-    }
+    public static ToggleValues? SetValuesFromComponent(Component com, Logger? log = null) =>
+        StylerMessages.FromComponent<Toggle, ToggleValues>(com, "Toggle", SetValuesFromComponent, log);
 
     public static ToggleValues SetValuesFromComponent(Toggle toggle)
     {
