@@ -42,13 +42,13 @@ public sealed class StyleComponent
     public JsonObject? custom;
     public RectTransformValues? rectTransform;
     public JsonObject? camera;
-    public JsonObject? canvasGroup;
-    public JsonObject? layoutElement;
-    public JsonObject? contentSizeFitter;
-    public JsonObject? aspectRatioFitter;
-    public JsonObject? horizontalLayoutGroup;
-    public JsonObject? verticalLayoutGroup;
-    public JsonObject? gridLayoutGroup;
+    public CanvasGroupValues? canvasGroup;
+    public LayoutElementValues? layoutElement;
+    public ContentSizeFitterValues? contentSizeFitter;
+    public AspectRatioFitterValues? aspectRatioFitter;
+    public HorizontalLayoutGroupValues? horizontalLayoutGroup;
+    public VerticalLayoutGroupValues? verticalLayoutGroup;
+    public GridLayoutGroupValues? gridLayoutGroup;
     public JsonObject? canvas;
     public JsonObject? canvasScaler;
     public JsonObject? graphicRaycaster;
@@ -135,6 +135,13 @@ public sealed class StyleComponent
         StyleComponentType.Button => button,
         StyleComponentType.Toggle => toggle,
         StyleComponentType.RectTransform => rectTransform,
+        StyleComponentType.GridLayoutGroup => gridLayoutGroup,
+        StyleComponentType.VerticalLayoutGroup => verticalLayoutGroup,
+        StyleComponentType.HorizontalLayoutGroup => horizontalLayoutGroup,
+        StyleComponentType.AspectRatioFitter => aspectRatioFitter,
+        StyleComponentType.ContentSizeFitter => contentSizeFitter,
+        StyleComponentType.LayoutElement => layoutElement,
+        StyleComponentType.CanvasGroup => canvasGroup,
         _ => ValuesOf(type),
     };
 
@@ -166,13 +173,22 @@ public sealed class StyleComponent
         clone.button = button?.CloneValues();
         clone.toggle = toggle?.CloneValues();
         clone.rectTransform = rectTransform?.CloneValues();
+        clone.gridLayoutGroup = gridLayoutGroup?.CloneValues();
+        clone.verticalLayoutGroup = verticalLayoutGroup?.CloneValues();
+        clone.horizontalLayoutGroup = horizontalLayoutGroup?.CloneValues();
+        clone.aspectRatioFitter = aspectRatioFitter?.CloneValues();
+        clone.contentSizeFitter = contentSizeFitter?.CloneValues();
+        clone.layoutElement = layoutElement?.CloneValues();
+        clone.canvasGroup = canvasGroup?.CloneValues();
 
         clone.group = group is null ? null : new StyleComponentGroup();
         return clone;
     }
 
     private static bool IsTyped(StyleComponentType type) => type is StyleComponentType.Text or StyleComponentType.Image or StyleComponentType.Graphic
-        or StyleComponentType.RaycasterTarget or StyleComponentType.Button or StyleComponentType.Toggle or StyleComponentType.RectTransform;
+        or StyleComponentType.RaycasterTarget or StyleComponentType.Button or StyleComponentType.Toggle or StyleComponentType.RectTransform
+        or StyleComponentType.CanvasGroup or StyleComponentType.LayoutElement or StyleComponentType.ContentSizeFitter or StyleComponentType.AspectRatioFitter
+        or StyleComponentType.HorizontalLayoutGroup or StyleComponentType.VerticalLayoutGroup or StyleComponentType.GridLayoutGroup;
 
     /// <summary>Gives a typed kind a new record (or drops it); false for the kinds kept as JSON.</summary>
     private bool SetTypedValues(StyleComponentType type, bool fresh)
@@ -200,6 +216,27 @@ public sealed class StyleComponent
             case StyleComponentType.RectTransform:
                 rectTransform = fresh ? new RectTransformValues() : null;
                 return true;
+            case StyleComponentType.GridLayoutGroup:
+                gridLayoutGroup = fresh ? new GridLayoutGroupValues() : null;
+                return true;
+            case StyleComponentType.VerticalLayoutGroup:
+                verticalLayoutGroup = fresh ? new VerticalLayoutGroupValues() : null;
+                return true;
+            case StyleComponentType.HorizontalLayoutGroup:
+                horizontalLayoutGroup = fresh ? new HorizontalLayoutGroupValues() : null;
+                return true;
+            case StyleComponentType.AspectRatioFitter:
+                aspectRatioFitter = fresh ? new AspectRatioFitterValues() : null;
+                return true;
+            case StyleComponentType.ContentSizeFitter:
+                contentSizeFitter = fresh ? new ContentSizeFitterValues() : null;
+                return true;
+            case StyleComponentType.LayoutElement:
+                layoutElement = fresh ? new LayoutElementValues() : null;
+                return true;
+            case StyleComponentType.CanvasGroup:
+                canvasGroup = fresh ? new CanvasGroupValues() : null;
+                return true;
             default:
                 return false;
         }
@@ -223,20 +260,6 @@ public sealed class StyleComponent
                 return ref custom;
             case StyleComponentType.Camera:
                 return ref camera;
-            case StyleComponentType.CanvasGroup:
-                return ref canvasGroup;
-            case StyleComponentType.LayoutElement:
-                return ref layoutElement;
-            case StyleComponentType.ContentSizeFitter:
-                return ref contentSizeFitter;
-            case StyleComponentType.AspectRatioFitter:
-                return ref aspectRatioFitter;
-            case StyleComponentType.HorizontalLayoutGroup:
-                return ref horizontalLayoutGroup;
-            case StyleComponentType.VerticalLayoutGroup:
-                return ref verticalLayoutGroup;
-            case StyleComponentType.GridLayoutGroup:
-                return ref gridLayoutGroup;
             case StyleComponentType.Canvas:
                 return ref canvas;
             case StyleComponentType.CanvasScaler:

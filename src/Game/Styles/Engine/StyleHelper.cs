@@ -236,6 +236,27 @@ public static class StyleHelper
             case StyleComponentType.RectTransform when entry.rectTransform is { } rect:
                 RectTransformHelper.Apply(rect, target);
                 break;
+            case StyleComponentType.CanvasGroup when entry.canvasGroup is { } group:
+                CanvasGroupHelper.Apply(group, target);
+                break;
+            case StyleComponentType.LayoutElement when entry.layoutElement is { } element:
+                LayoutElementHelper.Apply(element, target);
+                break;
+            case StyleComponentType.ContentSizeFitter when entry.contentSizeFitter is { } fitter:
+                ContentSizeFitterHelper.Apply(fitter, target);
+                break;
+            case StyleComponentType.AspectRatioFitter when entry.aspectRatioFitter is { } aspect:
+                AspectRatioFitterHelper.Apply(aspect, target);
+                break;
+            case StyleComponentType.HorizontalLayoutGroup when entry.horizontalLayoutGroup is { } row:
+                HorizontalLayoutGroupHelper.Apply(row, target);
+                break;
+            case StyleComponentType.VerticalLayoutGroup when entry.verticalLayoutGroup is { } column:
+                VerticalLayoutGroupHelper.Apply(column, target);
+                break;
+            case StyleComponentType.GridLayoutGroup when entry.gridLayoutGroup is { } grid:
+                GridLayoutGroupHelper.Apply(grid, target);
+                break;
         }
     }
 
