@@ -2,6 +2,7 @@ using System.Reactive.Disposables;
 using System.Reactive.Linq;
 using System.Reactive.Subjects;
 using Marovelle.Core.Boot;
+using Marovelle.Core.Navigation;
 using Marovelle.Core.Profile;
 using Marovelle.Core.Reactive;
 using Marovelle.Core.RemoteConfig;
@@ -13,6 +14,7 @@ using Marovelle.Engine.Raylib;
 using Marovelle.Engine.Storage;
 using Marovelle.Platform.Ads;
 using Marovelle.Platform.Ads.Simulated;
+using Marovelle.Puzzle.Levels;
 using Marovelle.Services.Ads;
 using static Raylib_cs.Raylib;
 
@@ -156,6 +158,8 @@ public sealed class SimulatedAdvertisingWindowTests(DisplayServer display)
                 binder.Bind<CompositeDisposable>().WithId(ProjectInstaller.ProjectDisposableId).FromInstance(run._projectDisposable);
                 binder.Bind<PlayerPrefsStream>().FromInstance(run.PlayerPrefs);
                 binder.Bind<IUserStopAdsStream>().FromInstance(new StopAds());
+                binder.Bind<ILevelSelectedStream>().FromInstance(new NoLevel());
+                binder.Bind<ViewChangedStream>().FromInstance(new ViewChangedStream());
                 binder.Bind<IAdParametersConfigStream>().FromInstance(new Parameters());
                 binder.Bind(typeof(IInterstitialAdSdk), typeof(IRewardedAdSdk), typeof(IBannerAdSdk), typeof(IAdSdkSetup)).FromInstance(run.Network);
                 binder.Bind<SimulatedAdNetwork>().FromInstance(run.Network);
@@ -192,6 +196,15 @@ public sealed class SimulatedAdvertisingWindowTests(DisplayServer display)
             RewardedRequests = rewardedRequests;
             RewardedEnded = rewardedEnded;
         }
+    }
+
+    private sealed class NoLevel : ILevelSelectedStream
+    {
+        public void SelectFirstLevel()
+        {
+        }
+
+        public IDisposable Subscribe(IObserver<Level> observer) => Observable.Never<Level>().Subscribe(observer);
     }
 
     private sealed class StopAds : IUserStopAdsStream

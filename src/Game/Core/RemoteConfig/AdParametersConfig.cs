@@ -1,3 +1,4 @@
+using System.Globalization;
 
 namespace Marovelle.Core.RemoteConfig;
 
@@ -22,4 +23,14 @@ public sealed class AdParametersConfig
 
     /// <summary>A level restart also counts as a level change for interstitials.</summary>
     public bool adOnRestart;
+
+    public override string ToString() => string.Format(
+        CultureInfo.InvariantCulture,
+        "InterstitialFrequency: {0}, MinLevelFinished: {1}, InterstitialMinuteCaping: {2}, RewardedCoolDown: {3}, RewardedBonus: {4}, RewardedCountPerPeriod: {5}",
+        interstitialFrequency,
+        minLevelFinished,
+        interstitialMinuteCaping,
+        rewardedCoolDown,
+        rewardedBonus,
+        rewardedCountPerPeriod);
 }

@@ -6,7 +6,7 @@ namespace Marovelle.Services.Ads;
 
 /// <summary>
 /// The main scene's advertising: starts the SDK (keys, then interstitials), binds the SDK's callback streams
-/// and the rewarded controller, then the interstitial and rewarded-video rules, each created when the scene
+/// and the rewarded controller, then the interstitial, rewarded-video and banner rules, each created when the scene
 /// starts. The SDK and its application keys are bound by the application.
 /// </summary>
 public sealed class AdsInstaller : IInstaller
@@ -25,5 +25,9 @@ public sealed class AdsInstaller : IInstaller
         binder.BindInterfacesAndSelfTo<RewardedEndedStream>().AsSingle();
         binder.BindInterfacesAndSelfTo<RewardedWantToShowStream>().AsSingle();
         binder.BindInterfacesAndSelfTo<WantToFetchRewardedStream>().AsSingle();
+        binder.BindInterfacesAndSelfTo<BannerController>().AsSingle();
+        binder.BindInterfacesAndSelfTo<BannerEnabledStream>().AsSingle();
+        binder.BindInterfacesAndSelfTo<BannerCanBeShownStream>().AsSingle();
+        binder.BindInterfacesAndSelfTo<BannerActuallPercentHeightStream>().AsSingle();
     }
 }

@@ -12,8 +12,8 @@ namespace Marovelle.Platform.Ads.Simulated;
 /// fetched after the delays of <see cref="SimulatedAdSettings"/>, filled or failed by its seeded rates. A shown
 /// placeholder takes the application's focus away before its shown callback is raised and keeps it until it
 /// is closed (<see cref="SimulatedAdFocus"/> holds it each frame). Calls come on the main thread; timers run on
-/// the given real-time scheduler; callbacks go through the <see cref="IAdCallbackRaiser"/>. Banners are not
-/// simulated: their callbacks never come.
+/// the given real-time scheduler; callbacks go through the <see cref="IAdCallbackRaiser"/>. The banner is a
+/// placeholder strip at the bottom of the window, loaded after a delay and failed by its own rate.
 /// </summary>
 public sealed class SimulatedAdNetwork : IInterstitialAdSdk, IRewardedAdSdk, IBannerAdSdk, IAdSdkSetup, IAdNetworkNames, IDisposable
 {
@@ -23,6 +23,9 @@ public sealed class SimulatedAdNetwork : IInterstitialAdSdk, IRewardedAdSdk, IBa
 
     /// <summary>The names the simulated networks report to the analytics.</summary>
     public static readonly string[] SimulatedNetworkNames = ["SimNetA", "SimNetB"];
+
+    /// <summary>The screen height at which the banner is <see cref="SimulatedAdSettings.bannerHeight"/> pixels high.</summary>
+    public const double ReferenceScreenHeight = 1920;
 
     private readonly SimulatedAdSettings _settings;
     private readonly GameLoop _loop;
@@ -36,10 +39,12 @@ public sealed class SimulatedAdNetwork : IInterstitialAdSdk, IRewardedAdSdk, IBa
     private readonly SerialDisposable _interstitialTimer = new();
     private readonly SerialDisposable _rewardedTimer = new();
     private readonly SerialDisposable _countdown = new();
+    private readonly SerialDisposable _bannerTimer = new();
     private bool _isInterstitialInitialised;
     private bool _isInterstitialCached;
     private bool _isRewardedFetching;
     private bool _isRewardedFetched;
+    private bool _isBannerLoaded;
     private int _networkTurn;
 
     /// <summary>A network on the current loop, raising its callbacks where <see cref="SimulatedAdSettings.callbacks"/> says.</summary>
@@ -89,13 +94,21 @@ public sealed class SimulatedAdNetwork : IInterstitialAdSdk, IRewardedAdSdk, IBa
 
     event Action? IRewardedAdSdk.Shown { add => _rewardedShown += value; remove => _rewardedShown -= value; }
 
-    event Action? IBannerAdSdk.Clicked { add { } remove { } }
+    event Action? IBannerAdSdk.Clicked { add => _bannerClicked += value; remove => _bannerClicked -= value; }
 
-    event Action<string>? IBannerAdSdk.Error { add { } remove { } }
+    event Action<string>? IBannerAdSdk.Error { add => _bannerError += value; remove => _bannerError -= value; }
 
-    event Action? IBannerAdSdk.Loaded { add { } remove { } }
+    event Action? IBannerAdSdk.Loaded { add => _bannerLoaded += value; remove => _bannerLoaded -= value; }
 
-    event Action? IBannerAdSdk.Shown { add { } remove { } }
+    event Action? IBannerAdSdk.Shown { add => _bannerShown += value; remove => _bannerShown -= value; }
+
+    private event Action? _bannerClicked;
+
+    private event Action<string>? _bannerError;
+
+    private event Action? _bannerLoaded;
+
+    private event Action? _bannerShown;
 
     private event Action? _interstitialCached;
 
@@ -130,7 +143,13 @@ public sealed class SimulatedAdNetwork : IInterstitialAdSdk, IRewardedAdSdk, IBa
 
     public string LastRewardedNetwork { get; private set; } = string.Empty;
 
-    public string CurrentBannerNetwork => string.Empty;
+    public string CurrentBannerNetwork { get; private set; } = string.Empty;
+
+    /// <summary>Whether the placeholder banner is on screen.</summary>
+    public bool IsBannerShown { get; private set; }
+
+    /// <summary>The banner strip's height on screen, in pixels: the settings' height at the screen's scale.</summary>
+    public float HeightInPixels => IsBannerShown ? (float)(_settings.bannerHeight * BannerScale()) : 0f;
 
     public void SetAndroidAppKey(string key) => LogKey("Android", key);
 
@@ -211,6 +230,47 @@ public sealed class SimulatedAdNetwork : IInterstitialAdSdk, IRewardedAdSdk, IBa
         });
     }
 
+    void IBannerAdSdk.Load()
+    {
+        _bannerTimer.Disposable = _scheduler.Schedule(TimeSpan.FromSeconds(_settings.bannerLoadSeconds), () =>
+        {
+            if (Chance(_settings.bannerFillRate))
+            {
+                _isBannerLoaded = true;
+                Raise(_bannerLoaded);
+            }
+            else
+            {
+                Raise(_bannerError, NoFill);
+            }
+        });
+    }
+
+    void IBannerAdSdk.Show()
+    {
+        if (!_isBannerLoaded || IsBannerShown)
+            return;
+        CurrentBannerNetwork = NextNetworkName();
+        IsBannerShown = true;
+        Raise(_bannerShown);
+    }
+
+    void IBannerAdSdk.Hide() => IsBannerShown = false;
+
+    /// <summary>The player clicked the placeholder banner.</summary>
+    public void ClickBanner()
+    {
+        if (IsBannerShown)
+            Raise(_bannerClicked);
+    }
+
+    /// <summary>The shown banner fails, as a network's banner can at any time: it is no longer loaded.</summary>
+    public void FailBanner()
+    {
+        _isBannerLoaded = false;
+        Raise(_bannerError, Playback);
+    }
+
     /// <summary>The player clicked the placeholder's body.</summary>
     public void ClickShownAd()
     {
@@ -245,7 +305,11 @@ public sealed class SimulatedAdNetwork : IInterstitialAdSdk, IRewardedAdSdk, IBa
         _interstitialTimer.Dispose();
         _rewardedTimer.Dispose();
         _countdown.Dispose();
+        _bannerTimer.Dispose();
     }
+
+    // A phone's banner keeps its size in points: the strip grows with the screen as the game's own views do.
+    private double BannerScale() => _loop.Screen.Height / ReferenceScreenHeight;
 
     private static IAdCallbackRaiser CreateCallbacks(SimulatedAdSettings settings, Logger log) =>
         settings.callbacks == SimulatedAdSettings.CallbacksOnCallerThread ? new CallerThreadCallbacks() : new AdCallbackThread(log);

@@ -44,6 +44,14 @@ public sealed class SimulatedAdSettings
     /// <summary>Seconds a rewarded video plays before it counts as watched to the end.</summary>
     public double rewardedCountdownSeconds = 5;
 
+    public double bannerLoadSeconds = 1;
+
+    /// <summary>The chance that loading a banner finds one; otherwise "NO_FILL".</summary>
+    public double bannerFillRate = 1;
+
+    /// <summary>The banner strip's height in pixels on a screen 1920 pixels high.</summary>
+    public double bannerHeight = 150;
+
     public const string CallbacksOnWorkerThread = "worker";
     public const string CallbacksOnCallerThread = "main";
 }

@@ -14,6 +14,7 @@ using Marovelle.Engine.Ui;
 using Marovelle.Platform.Ads;
 using Marovelle.Platform.Ads.Callbacks;
 using Marovelle.Platform.Ads.Simulated;
+using Marovelle.Puzzle.Levels;
 using Marovelle.Services.Ads;
 
 namespace Marovelle.Game.Tests.Services.Ads;
@@ -77,9 +78,20 @@ internal sealed class AdsFixture : IDisposable
 
     public NativeBackClickEnableStream BackKeyEnabled { get; } = new();
 
+    /// <summary>The selected levels the banner follows; none until the test selects one.</summary>
+    public ReplaySubject<Level> Levels { get; } = new(1);
+
+    public ViewChangedStream ViewChanges { get; } = new();
+
     public int ItCount => PlayerPrefs.GetIntValue(InterstitialShouldShowAdStream.PlayerPrefsKey, 0);
 
     public int AdsSeen => PlayerPrefs.GetIntValue(InterstialSeenCounter.PlayerPrefsKey, 0);
+
+    /// <summary>Fills the injected members of an object made after the context, as a scene's context does for its components.</summary>
+    public void Inject(object target)
+    {
+        using var child = _context.CreateChild(new InjectInstaller(target));
+    }
 
     public void Step(int frames = 1) => Host.Step(frames, FrameSeconds);
 
@@ -197,10 +209,26 @@ internal sealed class AdsFixture : IDisposable
             binder.Bind<INativeBackClickEnableStream>().FromInstance(fixture.BackKeyEnabled);
             binder.Bind<UiSystem>().FromInstance(fixture.Host.Ui);
             binder.Bind<ViewManager>().FromInstance(fixture.ViewManager);
+            binder.Bind<ILevelSelectedStream>().FromInstance(new LevelsStream(fixture.Levels));
+            binder.Bind<ViewChangedStream>().FromInstance(fixture.ViewChanges);
             binder.QueueForInject(fixture.ViewManager);
             binder.QueueForInject(fixture.Streams);
             fixture._scene?.Invoke(binder);
         }
+    }
+
+    private sealed class InjectInstaller(object target) : IInstaller
+    {
+        public void InstallBindings(Binder binder) => binder.QueueForInject(target);
+    }
+
+    private sealed class LevelsStream(IObservable<Level> source) : ILevelSelectedStream
+    {
+        public void SelectFirstLevel()
+        {
+        }
+
+        public IDisposable Subscribe(IObserver<Level> observer) => source.Subscribe(observer);
     }
 
     private sealed class StopAdsStream(IObservable<bool> source) : IUserStopAdsStream

@@ -207,6 +207,6 @@ public sealed class InterstitialRulesTests
     {
         using var ads = new AdsFixture();
 
-        Assert.Equal(["android key a-key", "ios key i-key", "interstitial init", "rewarded fetch"], ads.Sdk.Calls);
+        Assert.Equal(["android key a-key", "ios key i-key", "interstitial init", "rewarded fetch"], ads.Sdk.Calls.Where(call => !call.StartsWith("banner", StringComparison.Ordinal)));
     }
 }

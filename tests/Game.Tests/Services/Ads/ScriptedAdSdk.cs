@@ -15,6 +15,7 @@ internal sealed class ScriptedAdSdk : IInterstitialAdSdk, IRewardedAdSdk, IBanne
     private Action? _rewardedShown;
     private Action<string>? _bannerError;
     private Action? _bannerLoaded;
+    private Action? _bannerShown;
 
     event Action? IInterstitialAdSdk.Cached { add { } remove { } }
 
@@ -46,7 +47,14 @@ internal sealed class ScriptedAdSdk : IInterstitialAdSdk, IRewardedAdSdk, IBanne
 
     event Action? IBannerAdSdk.Loaded { add => _bannerLoaded += value; remove => _bannerLoaded -= value; }
 
-    event Action? IBannerAdSdk.Shown { add { } remove { } }
+    event Action? IBannerAdSdk.Shown { add => _bannerShown += value; remove => _bannerShown -= value; }
+
+    /// <summary>The banner's height the SDK reports while it is shown.</summary>
+    public float BannerHeight { get; set; }
+
+    public bool IsBannerShown { get; private set; }
+
+    float IBannerAdSdk.HeightInPixels => IsBannerShown ? BannerHeight : 0f;
 
     public bool IsInterstitialReady { get; set; }
 
@@ -79,6 +87,20 @@ internal sealed class ScriptedAdSdk : IInterstitialAdSdk, IRewardedAdSdk, IBanne
 
     void IRewardedAdSdk.Fetch() => Calls.Add("rewarded fetch");
 
+    void IBannerAdSdk.Load() => Calls.Add("banner load");
+
+    void IBannerAdSdk.Show()
+    {
+        Calls.Add("banner show");
+        IsBannerShown = true;
+    }
+
+    void IBannerAdSdk.Hide()
+    {
+        Calls.Add("banner hide");
+        IsBannerShown = false;
+    }
+
     bool IRewardedAdSdk.IsReady() => IsRewardedReady;
 
     void IRewardedAdSdk.Show()
@@ -109,4 +131,6 @@ internal sealed class ScriptedAdSdk : IInterstitialAdSdk, IRewardedAdSdk, IBanne
     public void RaiseBannerError(string code) => _bannerError?.Invoke(code);
 
     public void RaiseBannerLoaded() => _bannerLoaded?.Invoke();
+
+    public void RaiseBannerShown() => _bannerShown?.Invoke();
 }
