@@ -12,6 +12,7 @@ using Marovelle.Engine.Ui.Layout;
 using Marovelle.Puzzle.Levels;
 using Marovelle.Puzzle.Tiles;
 using Marovelle.Screens.Widgets;
+using Marovelle.Services.Ads;
 
 namespace Marovelle.Scenes;
 
@@ -185,6 +186,7 @@ public sealed class GameboardViewBuilder(SceneArt art)
     private BoardManager BuildBoard(RectTransform root, GameboardController controller)
     {
         var frame = root.Node("BoardFrame (BoardFrame)").Place(new Vector2(0.5f, 0f), new Vector2(BoardSide + 40f, BoardSide + 40f), new Vector2(0f, 60f + ((BoardSide + 40f) / 2f)));
+        frame.Add<BannerAnchoredPositionAdd>();
         var frameImage = art.Sprite(frame.Add<Image>(), "ui/panel_inset");
         frameImage.Type = ImageType.Sliced;
         frameImage.Color = new Color(1f, 1f, 1f, 0.35f);

@@ -65,6 +65,7 @@ public sealed class MainScene : ISceneFactory
         var advertising = new SceneObject("Advertising");
         advertising.AddComponent<SceneContext>().Installers.Add(new AdsInstaller());
         advertising.AddComponent<SimulatedAdOverlay>();
+        advertising.AddComponent<SimulatedBannerOverlay>();
         var analytics = new SceneObject("Analytics");
         analytics.AddComponent<SceneContext>().Installers.Add(new AnalyticsInstaller());
         analytics.AddComponent<DataManager>();

@@ -7,6 +7,7 @@ using Marovelle.Engine.Ui.Controls;
 using Marovelle.Engine.Ui.Masking;
 using Marovelle.Puzzle.Levels;
 using Marovelle.Screens.Menu;
+using Marovelle.Services.Ads;
 
 namespace Marovelle.Scenes;
 
@@ -202,6 +203,7 @@ public static class MenuViewBuilder
         var panel = view.Fill(name);
         panel.Pivot = new Vector2(0.5f, pivotY);
         panel.OffsetMax = new Vector2(0f, -TopBar);
+        panel.SceneObject.AddComponent<BannerOffsetMinAdd>();
         return panel;
     }
 

@@ -41,6 +41,14 @@ public static class DesktopServicesSettings
         settings.noFillRetrySeconds = Seconds(settings.noFillRetrySeconds, defaults.noFillRetrySeconds, nameof(settings.noFillRetrySeconds));
         settings.rewardedFetchSeconds = Seconds(settings.rewardedFetchSeconds, defaults.rewardedFetchSeconds, nameof(settings.rewardedFetchSeconds));
         settings.rewardedCountdownSeconds = Seconds(settings.rewardedCountdownSeconds, defaults.rewardedCountdownSeconds, nameof(settings.rewardedCountdownSeconds));
+        settings.bannerLoadSeconds = Seconds(settings.bannerLoadSeconds, defaults.bannerLoadSeconds, nameof(settings.bannerLoadSeconds));
+        settings.bannerFillRate = Rate(settings.bannerFillRate, defaults.bannerFillRate, nameof(settings.bannerFillRate));
+        if (!double.IsFinite(settings.bannerHeight) || settings.bannerHeight < 1 || settings.bannerHeight > 600)
+        {
+            log.Warning($"{path}: \"bannerHeight\" must be a number of pixels from 1 to 600; using {defaults.bannerHeight}");
+            settings.bannerHeight = defaults.bannerHeight;
+        }
+
         settings.interstitialFillRate = Rate(settings.interstitialFillRate, defaults.interstitialFillRate, nameof(settings.interstitialFillRate));
         settings.interstitialShowErrorRate = Rate(settings.interstitialShowErrorRate, defaults.interstitialShowErrorRate, nameof(settings.interstitialShowErrorRate));
         settings.rewardedFillRate = Rate(settings.rewardedFillRate, defaults.rewardedFillRate, nameof(settings.rewardedFillRate));

@@ -145,6 +145,9 @@ public sealed class SimulatedAdNetwork : IInterstitialAdSdk, IRewardedAdSdk, IBa
 
     public string CurrentBannerNetwork { get; private set; } = string.Empty;
 
+    /// <summary>The banner strip's height on a screen <see cref="ReferenceScreenHeight"/> pixels high.</summary>
+    public double BannerReferenceHeight => _settings.bannerHeight;
+
     /// <summary>Whether the placeholder banner is on screen.</summary>
     public bool IsBannerShown { get; private set; }
 
