@@ -36,8 +36,10 @@ public sealed class PlayerBot
 
     private readonly HeadlessGame _game;
     private readonly List<GameStream.WordValidationResult> _judgements = [];
+    private readonly List<string> _traced = [];
     private readonly List<Level> _selected = [];
     private readonly HashSet<Difficulty> _unlocked = [];
+    private readonly List<Vector2> _lastPositions = [];
     private int _midCrossings;
 
     public PlayerBot(HeadlessGame game) => _game = game;
@@ -81,7 +83,11 @@ public sealed class PlayerBot
         var host = _game.Host;
         // The main scene's context stands once its load has run a frame.
         host.Step(2);
-        using var judged = _game.Resolve<IWordValidationStream>().Subscribe(validation => _judgements.Add(validation.result));
+        using var judged = _game.Resolve<IWordValidationStream>().Subscribe(validation =>
+        {
+            _judgements.Add(validation.result);
+            _traced.Add(validation.wordString);
+        });
         using var selections = _game.Resolve<ILevelSelectedStream>().Subscribe(_selected.Add);
         using var scores = _game.Resolve<IUserScoreStream>().Subscribe(CountRewards);
         using var users = _game.Resolve<IUserLoggedStream>().Subscribe(user => Profile = user);
@@ -139,6 +145,12 @@ public sealed class PlayerBot
                 return;
             }
 
+            if (!host.StepUntil(TilesStandStill, PatienceFrames))
+            {
+                Stuck = "the tiles never stood still in " + level;
+                return;
+            }
+
             var tiles = TilesOfWord(word);
             Trace(tiles);
             if (!host.StepUntil(() => _judgements.Count > judgedBefore, PatienceFrames))
@@ -150,7 +162,7 @@ public sealed class PlayerBot
             if (_judgements[^1] != GameStream.WordValidationResult.GoodWord)
             {
                 WordsMisjudged++;
-                Misjudged.Add(level.completeWords[word] + " judged " + _judgements[^1] + " in " + level);
+                Misjudged.Add(level.completeWords[word] + " traced as " + _traced[^1] + ", judged " + _judgements[^1] + " in " + level);
             }
         }
 
@@ -181,6 +193,19 @@ public sealed class PlayerBot
         }
     }
 
+    /// <summary>True once no tile has moved since the last time it was asked: falls and flights are over.</summary>
+    private bool TilesStandStill()
+    {
+        var letters = _game.Find<BoardManager>().Letters;
+        bool still = letters.Count == _lastPositions.Count;
+        for (int i = 0; i < letters.Count && still; i++)
+            still = letters[i].RectTransform.ScreenPosition() == _lastPositions[i];
+        _lastPositions.Clear();
+        foreach (var letter in letters)
+            _lastPositions.Add(letter.RectTransform.ScreenPosition());
+        return still;
+    }
+
     private bool OnTheBoard(Level level) =>
         _game.Find<ViewManager>().CurrentView == ViewConstants.Gameboard
         && _game.Find<BoardManager>().Letters.Count(tile => !tile.CellInfo.isOut) == level.boardState.Length;
@@ -201,8 +226,9 @@ public sealed class PlayerBot
 
     private Vector2 PointerAt(RectTransform target)
     {
-        var screen = target.ScreenPosition();
-        return new Vector2(screen.X, _game.Host.Loop.Screen.Height - screen.Y);
+        // The middle of what is drawn, whatever the pivot; screen bounds are y up, the pointer is y down.
+        var middle = target.GetScreenBounds().Center;
+        return new Vector2(middle.X, _game.Host.Loop.Screen.Height - middle.Y);
     }
 
     private void Click(RectTransform target)
