@@ -1,5 +1,6 @@
 using Marovelle.Core.Profile;
 using Marovelle.Core.Reactive;
+using Marovelle.Core.RemoteConfig;
 using Marovelle.Game.Tests.Platform;
 using Marovelle.Platform.Store;
 using Marovelle.Services.Ads;
@@ -36,6 +37,8 @@ public sealed class PurchaseGrantingTests
         using var shop = new ShopWorld();
         var shouldShow = new List<bool>();
         shop.World.Resolve<IInterstitialShouldShowAdStream>().Subscribe(shouldShow.Add);
+        shop.World.Resolve<PlayerPrefsStream>().SetIntValue(InterstitialShouldShowAdStream.PlayerPrefsKey, RemoteConfigDefaults.AdParameters().minLevelFinished);
+        Assert.True(shop.World.Host.StepUntil(() => shouldShow[^1], maxFrames: 60 * 120), "an interstitial is due before the purchase");
 
         shop.Buy(ShopWorld.StopAds, store => store.Confirm());
         shop.Buy(ShopWorld.StopAdsSpecial, store => store.Confirm());
