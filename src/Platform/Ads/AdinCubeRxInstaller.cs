@@ -1,11 +1,12 @@
 using Marovelle.Engine.Injection;
 using Marovelle.Platform.Ads.Callbacks;
+using Marovelle.Platform.Ads.Debug;
 
 namespace Marovelle.Platform.Ads;
 
 /// <summary>
 /// Binds the sixteen SDK callback streams (each made the first time a consumer needs it) and the rewarded-video
-/// controller (made at once). The SDK itself is bound by the application.
+/// controller (made at once); in debug builds also the controllers that report every callback. The SDK itself is bound by the application.
 /// </summary>
 public sealed class AdinCubeRxInstaller : IInstaller
 {
@@ -54,6 +55,15 @@ public sealed class AdinCubeRxInstaller : IInstaller
         binder.BindInterfacesTo<AdinCubeRewardedShownStream>().AsSingle().Lazy();
     }
 
-    private static void InstallControllers(Binder binder) =>
+    private void InstallControllers(Binder binder)
+    {
         binder.BindInterfacesAndSelfTo<AdInCubeRewardedController>().AsSingle();
+        if (!_isDebugBuild)
+            return;
+        // Reports of every callback, for a developer's eyes only: a player's build never binds them.
+        binder.Bind<AdDebugReport>().AsSingle();
+        binder.BindInterfacesAndSelfTo<BannerDebugController>().AsSingle();
+        binder.BindInterfacesAndSelfTo<InterstitialDebugController>().AsSingle();
+        binder.BindInterfacesAndSelfTo<RewardedDebugController>().AsSingle();
+    }
 }

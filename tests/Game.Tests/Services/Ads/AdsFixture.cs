@@ -14,6 +14,7 @@ using Marovelle.Engine.Ui;
 using Marovelle.Platform.Ads;
 using Marovelle.Platform.Ads.Callbacks;
 using Marovelle.Platform.Ads.Simulated;
+using Marovelle.Platform.Toasts;
 using Marovelle.Puzzle.Levels;
 using Marovelle.Services.Ads;
 
@@ -82,6 +83,9 @@ internal sealed class AdsFixture : IDisposable
     public ReplaySubject<Level> Levels { get; } = new(1);
 
     public ViewChangedStream ViewChanges { get; } = new();
+
+    /// <summary>The toasts the debug controllers showed, in order.</summary>
+    public RecordingToast Toasts { get; } = new();
 
     public int ItCount => PlayerPrefs.GetIntValue(InterstitialShouldShowAdStream.PlayerPrefsKey, 0);
 
@@ -211,10 +215,18 @@ internal sealed class AdsFixture : IDisposable
             binder.Bind<ViewManager>().FromInstance(fixture.ViewManager);
             binder.Bind<ILevelSelectedStream>().FromInstance(new LevelsStream(fixture.Levels));
             binder.Bind<ViewChangedStream>().FromInstance(fixture.ViewChanges);
+            binder.Bind<IToast>().FromInstance(fixture.Toasts);
             binder.QueueForInject(fixture.ViewManager);
             binder.QueueForInject(fixture.Streams);
             fixture._scene?.Invoke(binder);
         }
+    }
+
+    internal sealed class RecordingToast : IToast
+    {
+        public List<string> Shown { get; } = [];
+
+        public void Show(string text) => Shown.Add(text);
     }
 
     private sealed class InjectInstaller(object target) : IInstaller
