@@ -37,7 +37,7 @@ public static class ShopViewBuilder
         controller.Capture = capture.SceneObject.AddComponent<RawImage>();
         var panel = canvas.Node("Panel", new Vector2(0.5f, 0.5f), new Vector2(1000f, 1620f)).Picture("ui/popup_frame", ImageType.Sliced).Shadowed(10f);
         var ribbon = panel.Node("Ribbon", new Vector2(0.5f, 1f), new Vector2(640f, 150f), new Vector2(0f, -20f)).Picture("ui/popup_ribbon", ImageType.Sliced);
-        ribbon.Node("Icon", new Vector2(0.5f, 0.55f), new Vector2(100f, 100f)).Picture("icons/shop");
+        ribbon.Node("Icon", new Vector2(0.5f, 0.55f), new Vector2(110f, 110f)).Picture("icons/coins_few");
         controller.CloseButton = RoundButton(panel.Node("Close", new Vector2(1f, 1f), new Vector2(140f, 140f), new Vector2(-40f, -40f)), "icons/close");
 
         var list = panel.CreateChild("Products");
@@ -72,8 +72,9 @@ public static class ShopViewBuilder
         return new ViewManager.View(view.canvas, view.camera, controller);
     }
 
+    /// <summary>A pile of coins, not the bag glyph: beside the menu's padlocked difficulties a bag reads as a padlock.</summary>
     private static Button AccessButton(RectTransform view, Vector2 offset) =>
-        RoundButton(view.Node("ShopButton", new Vector2(1f, 1f), new Vector2(150f, 150f), offset), "icons/shop", "ui/button_round_secondary");
+        RoundButton(view.Node("ShopButton", new Vector2(1f, 1f), new Vector2(150f, 150f), offset), "icons/coins_few", "ui/button_round_secondary");
 
     private static Button RoundButton(RectTransform node, string icon, string background = "ui/button_round_primary")
     {
