@@ -49,9 +49,9 @@ public sealed class StyleComponent
     public HorizontalLayoutGroupValues? horizontalLayoutGroup;
     public VerticalLayoutGroupValues? verticalLayoutGroup;
     public GridLayoutGroupValues? gridLayoutGroup;
-    public JsonObject? canvas;
-    public JsonObject? canvasScaler;
-    public JsonObject? graphicRaycaster;
+    public CanvasValues? canvas;
+    public CanvasScalerValues? canvasScaler;
+    public GraphicRaycasterValues? graphicRaycaster;
 
     /// <summary>A plain entry that belongs to no file.</summary>
     public StyleComponent()
@@ -135,6 +135,9 @@ public sealed class StyleComponent
         StyleComponentType.Button => button,
         StyleComponentType.Toggle => toggle,
         StyleComponentType.RectTransform => rectTransform,
+        StyleComponentType.GraphicRaycaster => graphicRaycaster,
+        StyleComponentType.CanvasScaler => canvasScaler,
+        StyleComponentType.Canvas => canvas,
         StyleComponentType.GridLayoutGroup => gridLayoutGroup,
         StyleComponentType.VerticalLayoutGroup => verticalLayoutGroup,
         StyleComponentType.HorizontalLayoutGroup => horizontalLayoutGroup,
@@ -173,6 +176,9 @@ public sealed class StyleComponent
         clone.button = button?.CloneValues();
         clone.toggle = toggle?.CloneValues();
         clone.rectTransform = rectTransform?.CloneValues();
+        clone.graphicRaycaster = graphicRaycaster?.CloneValues();
+        clone.canvasScaler = canvasScaler?.CloneValues();
+        clone.canvas = canvas?.CloneValues();
         clone.gridLayoutGroup = gridLayoutGroup?.CloneValues();
         clone.verticalLayoutGroup = verticalLayoutGroup?.CloneValues();
         clone.horizontalLayoutGroup = horizontalLayoutGroup?.CloneValues();
@@ -188,7 +194,8 @@ public sealed class StyleComponent
     private static bool IsTyped(StyleComponentType type) => type is StyleComponentType.Text or StyleComponentType.Image or StyleComponentType.Graphic
         or StyleComponentType.RaycasterTarget or StyleComponentType.Button or StyleComponentType.Toggle or StyleComponentType.RectTransform
         or StyleComponentType.CanvasGroup or StyleComponentType.LayoutElement or StyleComponentType.ContentSizeFitter or StyleComponentType.AspectRatioFitter
-        or StyleComponentType.HorizontalLayoutGroup or StyleComponentType.VerticalLayoutGroup or StyleComponentType.GridLayoutGroup;
+        or StyleComponentType.HorizontalLayoutGroup or StyleComponentType.VerticalLayoutGroup or StyleComponentType.GridLayoutGroup
+        or StyleComponentType.Canvas or StyleComponentType.CanvasScaler or StyleComponentType.GraphicRaycaster;
 
     /// <summary>Gives a typed kind a new record (or drops it); false for the kinds kept as JSON.</summary>
     private bool SetTypedValues(StyleComponentType type, bool fresh)
@@ -215,6 +222,15 @@ public sealed class StyleComponent
                 return true;
             case StyleComponentType.RectTransform:
                 rectTransform = fresh ? new RectTransformValues() : null;
+                return true;
+            case StyleComponentType.GraphicRaycaster:
+                graphicRaycaster = fresh ? new GraphicRaycasterValues() : null;
+                return true;
+            case StyleComponentType.CanvasScaler:
+                canvasScaler = fresh ? new CanvasScalerValues() : null;
+                return true;
+            case StyleComponentType.Canvas:
+                canvas = fresh ? new CanvasValues() : null;
                 return true;
             case StyleComponentType.GridLayoutGroup:
                 gridLayoutGroup = fresh ? new GridLayoutGroupValues() : null;
@@ -260,12 +276,6 @@ public sealed class StyleComponent
                 return ref custom;
             case StyleComponentType.Camera:
                 return ref camera;
-            case StyleComponentType.Canvas:
-                return ref canvas;
-            case StyleComponentType.CanvasScaler:
-                return ref canvasScaler;
-            case StyleComponentType.GraphicRaycaster:
-                return ref graphicRaycaster;
             default:
                 throw new ArgumentOutOfRangeException(nameof(type), type, "a group entry and the typed kinds have no JSON record");
         }

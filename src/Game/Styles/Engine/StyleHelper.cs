@@ -257,6 +257,15 @@ public static class StyleHelper
             case StyleComponentType.GridLayoutGroup when entry.gridLayoutGroup is { } grid:
                 GridLayoutGroupHelper.Apply(grid, target);
                 break;
+            case StyleComponentType.Canvas when entry.canvas is { } canvas:
+                CanvasHelper.Apply(canvas, target);
+                break;
+            case StyleComponentType.CanvasScaler when entry.canvasScaler is { } scaler:
+                CanvasScalerHelper.Apply(scaler, target);
+                break;
+            case StyleComponentType.GraphicRaycaster when entry.graphicRaycaster is { } raycaster:
+                GraphicRaycasterHelper.Apply(raycaster, target);
+                break;
         }
     }
 
