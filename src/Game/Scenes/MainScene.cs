@@ -49,6 +49,7 @@ public sealed class MainScene : ISceneFactory
         views[ViewConstants.Splash] = TitleViewBuilder.Build(views[ViewConstants.Splash], views[ViewConstants.Menu]);
         ConfigSceneBuilder.Build(root, views[ViewConstants.Splash].canvas.SceneObject);
         views[ViewConstants.Shop] = ShopViewBuilder.Build(views, root, out var shopInstallers);
+        views[ViewConstants.EndOfGame] = EndOfLevelViewBuilder.Build(views[ViewConstants.EndOfGame]);
 
         var navigation = root.AddComponent<ViewManagerInstaller>();
         navigation.ViewManager = manager;
