@@ -50,6 +50,7 @@ public sealed class MainScene : ISceneFactory
         ConfigSceneBuilder.Build(root, views[ViewConstants.Splash].canvas.SceneObject);
         views[ViewConstants.Shop] = ShopViewBuilder.Build(views, root, out var shopInstallers);
         views[ViewConstants.EndOfGame] = EndOfLevelViewBuilder.Build(views[ViewConstants.EndOfGame]);
+        views[ViewConstants.Popups] = new PopupsViewBuilder().Build(views[ViewConstants.Popups]);
 
         var navigation = root.AddComponent<ViewManagerInstaller>();
         navigation.ViewManager = manager;

@@ -22,6 +22,8 @@ public sealed partial class ViewManager : Behaviour
     private Logger _log = null!;
     private int _currentView;
     private RenderTexture? _renderToTexture;
+    private bool _raycastBlocked;
+    private int _inputHolds;
 
     /// <summary>The views in index order (see <see cref="ViewConstants"/>), set on the scene.</summary>
     public List<View> Views => _views;
@@ -113,9 +115,24 @@ public sealed partial class ViewManager : Behaviour
     /// <summary>Allows or blocks input on every view at once, and turns the back key on or off with it.</summary>
     public void SetRaycastEnabled(bool raycastEnabled)
     {
-        foreach (var view in _views)
-            ApplyInput(view.WithGlobalRaycastDisabled(!raycastEnabled));
-        _nativeBackClickEnableStream.OnNext(raycastEnabled);
+        _raycastBlocked = !raycastEnabled;
+        ApplyGlobalBlock();
+    }
+
+    /// <summary>
+    /// Blocks input on every view until the returned handle is disposed (once; later disposals do nothing).
+    /// Holds add up and never cancel <see cref="SetRaycastEnabled"/>'s block or each other: input comes back
+    /// only when every hold is let go and nobody blocked it the other way.
+    /// </summary>
+    public IDisposable HoldInput()
+    {
+        _inputHolds++;
+        ApplyGlobalBlock();
+        return System.Reactive.Disposables.Disposable.Create(() =>
+        {
+            _inputHolds--;
+            ApplyGlobalBlock();
+        });
     }
 
     public ViewCamera GetCameraForCurrentView() => _views[_currentView].camera;
@@ -127,6 +144,14 @@ public sealed partial class ViewManager : Behaviour
     protected override void Start() => GoToView(StartupView, Action.Ignore, false, true);
 
     protected override void OnDestroy() => ReleaseCapture();
+
+    private void ApplyGlobalBlock()
+    {
+        bool enabled = !_raycastBlocked && _inputHolds == 0;
+        foreach (var view in _views)
+            ApplyInput(view.WithGlobalRaycastDisabled(!enabled));
+        _nativeBackClickEnableStream.OnNext(enabled);
+    }
 
     private static string ActionText(Action action) => action switch
     {
