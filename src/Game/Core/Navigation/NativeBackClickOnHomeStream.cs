@@ -17,14 +17,17 @@ public sealed class NativeBackClickOnHomeStream : INativeBackClickOnHomeStream
     private readonly IViewChangedStream _viewChangedStream;
     private readonly IOnNativeBackClickedAsObservable _backClicks;
     private readonly IDifficultySelectionStream _difficultySelectionStream;
+    private readonly ViewManager? _viewManager;
     private IObservable<bool>? _observable;
 
     public NativeBackClickOnHomeStream(
         [Inject(Id = ProjectInstaller.WelcomeDoneId)] IObservable<Unit> welcomeDone,
         IViewChangedStream viewChangedStream,
         IOnNativeBackClickedAsObservable backClicks,
-        IDifficultySelectionStream difficultySelectionStream)
+        IDifficultySelectionStream difficultySelectionStream,
+        ViewManager? viewManager = null)
     {
+        _viewManager = viewManager;
         _welcomeDone = welcomeDone;
         _viewChangedStream = viewChangedStream;
         _backClicks = backClicks;
@@ -34,13 +37,17 @@ public sealed class NativeBackClickOnHomeStream : INativeBackClickOnHomeStream
     public IDisposable Subscribe(IObserver<bool> observer)
     {
         _observable ??= _welcomeDone
-            .CombineLatest(_viewChangedStream, (_, change) => change.viewIn == ViewConstants.Splash)
+            // The start-up switch to the title comes before anyone listens: start from the view showing.
+            .CombineLatest(_viewManager is null ? _viewChangedStream : _viewChangedStream.FromLatest(_viewManager), (_, change) => change.viewIn == ViewConstants.Splash)
             .Select(isHome => isHome
-                ? _backClicks.WithLatestFrom(_difficultySelectionStream, (_, difficulty) => difficulty is null)
+                ? _backClicks.WithLatestFrom(NoneUntilChosen(), (_, difficulty) => difficulty is null)
                 : Observable.Empty<bool>())
             .Switch()
             .Publish()
             .RefCount();
         return _observable.Subscribe(observer);
     }
+
+    // Nothing is selected before the first choice, and the selection stream only tells of choices.
+    private IObservable<Difficulty?> NoneUntilChosen() => _difficultySelectionStream.StartWith((Difficulty?)null);
 }

@@ -34,6 +34,9 @@ public sealed partial class ViewManager : Behaviour
     /// <summary>The index of the current view.</summary>
     public int CurrentView => _currentView;
 
+    /// <summary>The latest switch, or null before the first one.</summary>
+    public ViewChangeData? LastChange { get; private set; }
+
     [Inject]
     public void Init(INativeBackClickEnableStream nativeBackClickEnableStream, UiSystem ui, Logger log, IVIewStreamWrapper? viewStreamWrapper = null)
     {
@@ -91,6 +94,7 @@ public sealed partial class ViewManager : Behaviour
         var newView = _views[_currentView];
         oldView.behavior?.HideView(newView, this);
         newView.behavior?.ShowView(oldView, this);
+        LastChange = new ViewChangeData(_currentView, viewOut, dataAction);
         _viewStreamWrapper?.NotifyViewChanged(_currentView, viewOut, dataAction);
     }
 

@@ -46,7 +46,7 @@ public sealed partial class PopupsController
 
         firstGroup.SelectMany(request => HeldFor(request, RequestDelay))
             .Merge(secondGroup)
-            .WithLatestFrom(_viewChangedStream, static (request, change) => (request, change))
+            .WithLatestFrom(_viewChangedStream.FromLatest(ViewManager), static (request, change) => (request, change))
             .Where(static pair => pair.change.viewIn != ViewConstants.Popups)
             .Select(static pair => pair.request)
             .Subscribe(Open)
@@ -95,7 +95,7 @@ public sealed partial class PopupsController
     {
         var available = _dailyBonusAvailable ?? Observable.Return(false);
         var resumes = GameLoop.Current.Application.Pause.DistinctUntilChanged().Skip(1).Where(static paused => !paused);
-        return _welcomeDone.CombineLatest(_viewChangedStream, static (_, change) => change)
+        return _welcomeDone.CombineLatest(_viewChangedStream.FromLatest(ViewManager), static (_, change) => change)
             .Select(change => Observable.Return(change).Concat(resumes.SelectMany(_ =>
                 Observable.Return(new ViewChangeData(change.viewIn, ViewConstants.Splash, change.action)).DelayFrame(ResumeCheckFrames))))
             .Switch()

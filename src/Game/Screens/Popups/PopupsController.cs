@@ -142,7 +142,7 @@ public sealed partial class PopupsController : ViewBehavior
 
     private void WireClosing()
     {
-        var opened = _viewChangedStream.Where(static change => change.viewIn == ViewConstants.Popups);
+        var opened = _viewChangedStream.FromLatest(ViewManager).Where(static change => change.viewIn == ViewConstants.Popups);
 
         // The back key closes a pop-up only while one shows; on the other views it belongs to them.
         var backWhileShowing = _backClickedAsObservable.Where(_ => _canExit && IsShowing);
