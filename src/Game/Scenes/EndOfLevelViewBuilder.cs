@@ -7,6 +7,7 @@ using Marovelle.Engine.Ui;
 using Marovelle.Engine.Ui.Controls;
 using Marovelle.Screens.EndOfLevel;
 using Marovelle.Screens.Title;
+using Marovelle.Screens.Widgets;
 using Marovelle.Styles.Widgets;
 
 namespace Marovelle.Scenes;
@@ -82,9 +83,10 @@ public static class EndOfLevelViewBuilder
         var fill = gauge.Fill("Fill").Picture("ui/gauge_fill", ImageType.Filled);
         fill.OffsetMin = new Vector2(12f, 12f);
         fill.OffsetMax = new Vector2(-12f, -12f);
-        controller._progressionFill = fill.SceneObject.GetComponent<Image>()!;
-        controller._progressionFill.FillMethod = FillMethod.Horizontal;
-        controller._progression = gauge;
+        var fillImage = fill.SceneObject.GetComponent<Image>()!;
+        fillImage.FillMethod = FillMethod.Horizontal;
+        controller._progression = gauge.SceneObject.AddComponent<UserGraphicProgressionBehavior>();
+        controller._progression._currents.Add(fillImage);
         controller._nextDestination = gauge.Node("NextDestination", new Vector2(0.5f, 1f), new Vector2(760f, 70f), new Vector2(0f, 52f)).Label(string.Empty, 52, Color.White);
         controller._levelLeft = gauge.Node("LevelsLeft", new Vector2(0.5f, 0f), new Vector2(760f, 60f), new Vector2(0f, -50f)).Label(string.Empty, 42, Cream);
     }

@@ -50,14 +50,15 @@ public sealed class MainScene : ISceneFactory
         ConfigSceneBuilder.Build(root, views[ViewConstants.Splash].canvas.SceneObject);
         views[ViewConstants.Shop] = ShopViewBuilder.Build(views, root, out var shopInstallers);
         views[ViewConstants.EndOfGame] = EndOfLevelViewBuilder.Build(views[ViewConstants.EndOfGame]);
-        views[ViewConstants.Popups] = new PopupsViewBuilder().Build(views[ViewConstants.Popups]);
+        var popups = new PopupsViewBuilder();
+        views[ViewConstants.Popups] = popups.Build(views[ViewConstants.Popups]);
 
         var navigation = root.AddComponent<ViewManagerInstaller>();
         navigation.ViewManager = manager;
         var context = root.AddComponent<SceneContext>();
         context.Installers.Add(navigation);
         context.Installers.Add(OverlayViewsBuilder.Build(views));
-        context.Installers.AddRange(GameContextBuilder.Build(root, MenuViewBuilder.Build(views[ViewConstants.Menu].canvas.RectTransform), effects, play));
+        context.Installers.AddRange(GameContextBuilder.Build(root, popups.WithAnswers(MenuViewBuilder.Build(views[ViewConstants.Menu].canvas.RectTransform)), effects, play));
         context.Installers.AddRange(VariantSceneBuilder.Build(root, Variant));
         context.Installers.Add(new DailyBonusInstaller());
         context.Installers.Add(new NotificationsInstaller());

@@ -12,8 +12,7 @@ namespace Marovelle.Scenes;
 
 /// <summary>
 /// Level play's part of the main scene: the gameboard view's contents, then, on the scene's game object,
-/// the sound and vibration managers and the stand-in that carries on after a finished level; and the
-/// installers of the board's effects and of the tutorial.
+/// the sound and vibration managers; and the installers of the board's effects and of the tutorial.
 /// </summary>
 public sealed class PlaySceneBuilder
 {
@@ -49,7 +48,6 @@ public sealed class PlaySceneBuilder
         ArgumentNullException.ThrowIfNull(sceneObjects);
         installer._soundManager = SoundBuilder.Build(game);
         game.AddComponent<HapticManager>();
-        game.AddComponent<NextLevelStandIn>().Restart = _restartButton;
         return sceneObjects with { ResetLevelButtons = [.. sceneObjects.ResetLevelButtons ?? [], _restartButton] };
     }
 

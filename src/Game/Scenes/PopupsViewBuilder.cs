@@ -30,11 +30,12 @@ public sealed class PopupsViewBuilder
 
     private PopupsController _controller = null!;
     private RectTransform _windows = null!;
+    private RxButton _confirmReset = null!;
+    private RxButton _dismissReset = null!;
 
-    /// <summary>The restart confirmation's answers, which the level's restart listens to.</summary>
-    public RxButton ConfirmReset { get; private set; } = null!;
-
-    public RxButton DismissReset { get; private set; } = null!;
+    /// <summary><paramref name="sceneObjects"/> with the restart confirmation's answers, which the level's restart waits on.</summary>
+    public LevelDesignSceneObjects WithAnswers(LevelDesignSceneObjects sceneObjects) =>
+        sceneObjects with { ConfirmResetButton = _confirmReset, DismissResetButton = _dismissReset };
 
     public ViewManager.View Build(ViewManager.View view)
     {
@@ -51,8 +52,8 @@ public sealed class PopupsViewBuilder
         BuildQuestion(PopupsController.GameRule, "Popups/GameRule/Title", "Popups/GameRule/Text", "Popups/Ok", null, "icons/play");
         BuildQuestion(PopupsController.HintConfirm, "Popups/HintConfirm/Title", "Popups/HintConfirm/Text", "Popups/Yes", "Popups/No", "icons/hint");
         var (restart, keep) = BuildQuestion(PopupsController.LevelResetConfirm, "Popups/ResetConfirm/Title", "Popups/ResetConfirm/Text", "Popups/Restart", "Popups/No", "icons/restart");
-        ConfirmReset = Relay(restart);
-        DismissReset = Relay(keep!);
+        _confirmReset = Relay(restart);
+        _dismissReset = Relay(keep!);
         BuildQuestion(PopupsController.LockExplained, "Popups/Locked/Title", "Popups/Locked/Text", "Popups/Ok", null, "icons/lock");
         BuildQuestion(PopupsController.FirstBonusWord, "Popups/FirstBonusWord/Title", "Gameboard/BonusWordTutoPopInDesc", "Popups/Continue", null, "icons/gift");
         BuildQuestion(PopupsController.FirstBonusWordComplete, "Popups/FirstBonusWordComplete/Title", "Popups/FirstBonusWordComplete/Text", "Popups/Continue", null, "icons/coin");

@@ -3,6 +3,7 @@ using Marovelle.Core.Navigation;
 using Marovelle.Engine.Ui;
 using Marovelle.Puzzle.Levels;
 using Marovelle.Puzzle.Tiles;
+using Marovelle.Screens.Popups;
 using Marovelle.Screens.Title;
 
 namespace Marovelle.Game.Tests.Scenes;
@@ -29,7 +30,19 @@ internal static class GamePlay
         bool opened = world.Host.StepUntil(() => world.Views.CurrentView == ViewConstants.Gameboard && world.Board().Letters.Count > 0, maxFrames: 300);
         Assert.True(opened, "the play button did not open a level: " + string.Join(" | ", world.Sink.Entries.Select(entry => entry.Format())));
         world.Host.Step(90);
+        if (levels[^1].tutoAtStart == Tutorial.BaseSimpleAndPopup)
+            world.DismissGameRule();
         return levels[^1];
+    }
+
+    /// <summary>Waits for the game rule's pop-up over the board and presses its answer.</summary>
+    public static void DismissGameRule(this GameWorld world)
+    {
+        Assert.True(world.Host.StepUntil(() => world.Views.CurrentView == ViewConstants.Popups, maxFrames: 120), "the game rule did not show");
+        var answer = world.FindObject(PopupsController.GameRule).Children.First(child => child.Name == "Yes");
+        world.Click(answer.GetComponent<RectTransform>()!);
+        Assert.True(world.Host.StepUntil(() => world.Views.CurrentView == ViewConstants.Gameboard, maxFrames: 10));
+        world.Host.Step(30);
     }
 
     /// <summary>The pointer position (pixels, y down) of the middle of <paramref name="target"/>.</summary>
@@ -65,6 +78,19 @@ internal static class GamePlay
 
         world.Host.Input.PointerUp();
         world.Host.Step(2);
+    }
+
+    /// <summary>Traces every hidden word of <paramref name="level"/> in order, waiting out each word's flight and the pause before the next.</summary>
+    public static void SolveLevel(this GameWorld world, Level level, Action<int, List<LetterController>>? afterWord = null)
+    {
+        for (int word = 0; word < level.completeWords.Length; word++)
+        {
+            var tiles = world.TilesOfWord(word);
+            world.Trace(tiles);
+            afterWord?.Invoke(word, tiles);
+            if (word < level.completeWords.Length - 1)
+                world.Host.Step(FramesBetweenWords);
+        }
     }
 
     /// <summary>The tiles still on the board that hold hidden word <paramref name="wordIndex"/>, in letter order.</summary>

@@ -6,7 +6,7 @@ using Marovelle.Puzzle.Play;
 
 namespace Marovelle.Game.Tests.Scenes;
 
-/// <summary>The first level played in the real main scene with the pointer, from the title's play button to the next level.</summary>
+/// <summary>The first level played in the real main scene with the pointer, from the title's play button through the end of level to the next level.</summary>
 public sealed class MainSceneTests : IDisposable
 {
     private readonly GameWorld _world = new();
@@ -58,19 +58,16 @@ public sealed class MainSceneTests : IDisposable
         using var selected = _world.Resolve<ILevelSelectedStream>().Subscribe(levels.Add);
         var played = _world.FindObject("PlayedLetters");
 
-        for (int word = 0; word < level.completeWords.Length; word++)
+        _world.SolveLevel(level, (word, tiles) =>
         {
-            var tiles = _world.TilesOfWord(word);
             Assert.Equal(level.completeWords[word], string.Concat(tiles.Select(tile => tile.CellInfo.letter)));
-            _world.Trace(tiles);
-            // The word's letters flew to the hint panel in their stagger and stay there over their cells.
+            // The word's letters fly to the hint panel in their stagger and stay there over their cells.
             _world.Host.Step(GamePlay.FramesOfFlight);
             Assert.All(tiles, tile => Assert.Same(played, tile.SceneObject.Parent));
-            _world.Host.Step(GamePlay.FramesBetweenWords - GamePlay.FramesOfFlight);
-        }
+        });
 
         Assert.Equal(Enumerable.Repeat(GameStream.WordValidationResult.GoodWord, level.completeWords.Length), judgements);
-        Assert.True(_world.Host.StepUntil(() => levels.Count == 2 && _world.Views.CurrentView == ViewConstants.Gameboard, maxFrames: 300));
+        Assert.True(_world.Host.StepUntil(() => levels.Count == 2 && _world.Views.CurrentView == ViewConstants.Gameboard, maxFrames: 900));
         Assert.Same(level.nextLevel, levels[^1]);
         Assert.Equal(ViewConstants.Gameboard, _world.Views.CurrentView);
         User? user = null;

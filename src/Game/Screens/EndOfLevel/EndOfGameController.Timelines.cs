@@ -20,6 +20,8 @@ public sealed partial class EndOfGameController
 
     private static readonly Vector2 GaugeHidden = new(0.5f, 8f);
 
+    private RectTransform GaugeRect => _progression.SceneObject.GetComponent<RectTransform>()!;
+
     /// <summary>
     /// The landing and the finish: the plane lands over the finished board, then the blocks pop in, the
     /// distance counts from <paramref name="distanceBefore"/> to <paramref name="distanceAfter"/>, the earth
@@ -37,8 +39,8 @@ public sealed partial class EndOfGameController
         Distance = distanceBefore;
         bool showGauge = progressionAfter > progressionBefore;
         _progression.SceneObject.SetActive(showGauge);
-        _progression.Pivot = GaugeHidden;
-        GaugeValue = progressionBefore;
+        GaugeRect.Pivot = GaugeHidden;
+        _progression.Progression = progressionBefore;
         _earthRotation.rotationSpeed = LandingSpin;
 
         return Observable.Defer(() =>
@@ -130,7 +132,7 @@ public sealed partial class EndOfGameController
         AddEarthRotation(sequence, DistanceStart);
         sequence.Insert(DistanceStart, Tween.To(() => Distance, value => Distance = value, distanceAfter, DistanceDuration).SetEase(Ease.InSine).SetTarget(_distanceRoot));
         sequence.InsertCallback(SlowDownStart, SpawnGaugePlane);
-        sequence.Insert(SlowDownStart, Tween.To(() => GaugeValue, value => GaugeValue = value, progressionAfter, 1f).SetEase(Ease.InSine).SetTarget(_progressionFill));
+        sequence.Insert(SlowDownStart, Tween.To(() => _progression.Progression, value => _progression.Progression = value, progressionAfter, 1f).SetEase(Ease.InSine).SetTarget(GaugeRect));
         AddDistanceBounce(sequence, 1.1f);
         sequence.AppendInterval(FinishWait);
         return sequence;
@@ -147,8 +149,8 @@ public sealed partial class EndOfGameController
     public void AddProgressionIncomingToSeq(Sequence sequence)
     {
         ArgumentNullException.ThrowIfNull(sequence);
-        sequence.Insert(0f, _progression.PivotTo(new Vector2(0.5f, 0f), 0.2666667f).SetEase(Ease.OutSine));
-        sequence.Insert(0.2666667f, _progression.PivotTo(new Vector2(0.5f, 0.2f), 0.3f).SetEase(Ease.InSine));
+        sequence.Insert(0f, GaugeRect.PivotTo(new Vector2(0.5f, 0f), 0.2666667f).SetEase(Ease.OutSine));
+        sequence.Insert(0.2666667f, GaugeRect.PivotTo(new Vector2(0.5f, 0.2f), 0.3f).SetEase(Ease.InSine));
         foreach (var text in new[] { _nextDestination, _levelLeft })
         {
             sequence.Insert(0f, text.FadeTo(text.Color.A, 0.5666667f).From(0f).SetEase(Ease.InSine));
@@ -179,7 +181,7 @@ public sealed partial class EndOfGameController
         if (!_progression.SceneObject.ActiveInHierarchy || AnimationPrefabBuilder.Instance is not { } pool)
             return;
         var plane = pool.InstantiatePlane(true);
-        plane.SceneObject.GetComponent<RectTransform>()!.SetParent(_progression, keepScreenPlace: false);
+        plane.SceneObject.GetComponent<RectTransform>()!.SetParent(GaugeRect, keepScreenPlace: false);
     }
 
     private Sequence BuildBadgeSequenceA()

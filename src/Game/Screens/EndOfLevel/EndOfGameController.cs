@@ -13,6 +13,7 @@ using Marovelle.Engine.Ui;
 using Marovelle.Engine.Ui.Controls;
 using Marovelle.Puzzle.LevelPlay;
 using Marovelle.Puzzle.Levels;
+using Marovelle.Screens.Widgets;
 using Marovelle.Styles.Widgets;
 using ViewAction = Marovelle.Core.Navigation.ViewManager.Action;
 
@@ -56,9 +57,8 @@ public sealed partial class EndOfGameController : ViewBehavior
     public RectTransform _distanceRoot = null!;
     public Text _distanceText = null!;
 
-    /// <summary>The gauge toward the next difficulty: its rectangle moves and shows, its fill shows the progress.</summary>
-    public RectTransform _progression = null!;
-    public Image _progressionFill = null!;
+    /// <summary>The gauge toward the next difficulty.</summary>
+    public UserGraphicProgressionBehavior _progression = null!;
     public Text _nextDestination = null!;
     public Text _levelLeft = null!;
     public RectTransform _badgeComplete = null!;
@@ -86,13 +86,6 @@ public sealed partial class EndOfGameController : ViewBehavior
             _distance = value;
             _distanceText.Value = EndOfLevelTexts.Distance(value);
         }
-    }
-
-    /// <summary>The gauge's value, 0 to 1.</summary>
-    public float GaugeValue
-    {
-        get => _progressionFill.FillAmount;
-        set => _progressionFill.FillAmount = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f);
     }
 
     private int RootOrder => _finishGroup.SceneObject.Parent?.GetComponentInParent<Canvas>()?.SortingOrder ?? 0;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Reactive;
 using Marovelle.Core.Navigation;
 using Marovelle.Engine.Input;
@@ -168,13 +167,7 @@ public sealed class PopupsTests : IDisposable
         }
 
         Assert.NotNull(target);
-        var screen = Vector2.Transform(target.Rect.Center, target.LocalToScreen);
-        var point = new Vector2(screen.X, _world.Host.Loop.Screen.Height - screen.Y);
-        _world.Host.Input.PointerMove(point);
-        _world.Host.Step();
-        _world.Host.Input.PointerDown(point);
-        _world.Host.Step();
-        _world.Host.Input.PointerUp();
+        _world.Click(target);
         _world.Host.Step(2);
     }
 }
