@@ -76,6 +76,7 @@ public static class EndOfLevelViewBuilder
         distance.Node("Plane", new Vector2(0.13f, 0.4f), new Vector2(120f, 120f)).Picture("world/plane");
         var digits = distance.Node("Digits", new Vector2(0.57f, 0.4f), new Vector2(660f, 130f)).Picture("ui/panel_inset", ImageType.Sliced);
         controller._distanceText = digits.Node("Value", new Vector2(0.5f, 0.5f), new Vector2(640f, 130f)).Label(EndOfLevelTexts.Distance(0), 104, Ink);
+        controller._distanceText.SupportRichText = true;
         controller._distanceRoot = distance;
 
         var gauge = layer.Node("Gauge", new Vector2(0.5f, 0.13f), new Vector2(760f, 72f));
