@@ -106,8 +106,7 @@ public sealed partial class EndOfGameController : ViewBehavior
     /// <summary>Back to the idle look: no pulse, every layer off, the badges whole and still.</summary>
     public void Reset()
     {
-        _playLoopSequence?.Kill(complete: true);
-        _playLoopSequence = null;
+        StopWaitingPulse();
         ReleaseTakeOffTrail(0f);
         _unlockButton.Interactable = false;
         _unlockButton.SceneObject.SetActive(false);
@@ -203,13 +202,25 @@ public sealed partial class EndOfGameController : ViewBehavior
 
     private void PlayWaitingPulse()
     {
-        _playLoopSequence?.Kill(complete: true);
+        StopWaitingPulse();
         _playLoopSequence = new Sequence()
             .Append(_badgePlay.ScaleTo(new Vector3(PulseScale, PulseScale, 1f), PulseHalfPeriod))
             .Append(_badgePlay.ScaleTo(Vector3.One, PulseHalfPeriod))
-            .SetLoops(int.MaxValue, LoopType.Restart)
-            .OnComplete(() => _badgePlay.LocalScale = Vector3.One);
+            .SetLoops(int.MaxValue, LoopType.Restart);
         _playLoopSequence.Play();
+    }
+
+    /// <summary>
+    /// Ends the pulse where its end would leave it, at rest; completing a pulse of endless loops would run
+    /// every one of them.
+    /// </summary>
+    private void StopWaitingPulse()
+    {
+        if (_playLoopSequence is null)
+            return;
+        _playLoopSequence.Kill();
+        _playLoopSequence = null;
+        _badgePlay.LocalScale = Vector3.One;
     }
 
     private void ReleaseTakeOffTrail(float delay)

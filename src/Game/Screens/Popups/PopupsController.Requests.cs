@@ -93,7 +93,7 @@ public sealed partial class PopupsController
     /// </summary>
     private IObservable<string> TitleShownRequests()
     {
-        var available = _dailyBonusAvailable ?? Observable.Return(false);
+        var available = _dailyBonusAvailable.Select(static bonus => bonus.available);
         var resumes = GameLoop.Current.Application.Pause.DistinctUntilChanged().Skip(1).Where(static paused => !paused);
         return _welcomeDone.CombineLatest(_viewChangedStream.FromLatest(ViewManager), static (_, change) => change)
             .Select(change => Observable.Return(change).Concat(resumes.SelectMany(_ =>
@@ -122,7 +122,7 @@ public sealed partial class PopupsController
     private void OpenDailyBonus()
     {
         var now = _clock.GetLocalNow().DateTime;
-        _dailyBonusObtained?.Obtained(now);
+        _dailyBonusObtained.Obtained(now);
         _remoteConfigStream.Take(1).Subscribe(config =>
         {
             var next = now.AddMinutes(config.DailyBonusConfig.timingInMinutes);

@@ -61,8 +61,8 @@ public sealed partial class PopupsController : ViewBehavior
     private IShowLevelResetConfirmPopupStream _showLevelResetConfirmPopupStream = null!;
     private IShowLockedHelpPopupStream _showLockedHelpPopupStream = null!;
     private ITutoStartStream _tutoStartStream = null!;
-    private IDailyBonusAvailable? _dailyBonusAvailable;
-    private IDailyBonusObtained? _dailyBonusObtained;
+    private IDailyBonusAvailable _dailyBonusAvailable = null!;
+    private IDailyBonusObtained _dailyBonusObtained = null!;
     private TimeProvider _clock = null!;
 
     public Animator _animator = null!;
@@ -90,8 +90,8 @@ public sealed partial class PopupsController : ViewBehavior
         IShowLockedHelpPopupStream showLockedHelpPopupStream,
         ITutoStartStream tutoStartStream,
         TimeProvider clock,
-        IDailyBonusAvailable? dailyBonusAvailable = null,
-        IDailyBonusObtained? dailyBonusObtained = null)
+        IDailyBonusAvailable dailyBonusAvailable,
+        IDailyBonusObtained dailyBonusObtained)
     {
         _viewChangedStream = viewChangedStream;
         _userLoggedStream = userLoggedStream;
