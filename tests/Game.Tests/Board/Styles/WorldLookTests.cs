@@ -2,6 +2,7 @@ using Marovelle.Core.Profile;
 using Marovelle.Engine.Ui;
 using Marovelle.Game.Tests.Scenes;
 using Marovelle.Puzzle.Levels;
+using Marovelle.Screens.EndOfLevel;
 using Marovelle.Styles.Stylers;
 
 namespace Marovelle.Game.Tests.Board.Styles;
@@ -34,6 +35,11 @@ public sealed class WorldLookTests : IDisposable
             _world.Host.Step(GamePlay.FramesBetweenWords);
         }
 
+        // The completed world ends on its unlock button; the player goes on from the menu to the new city.
+        var journey = _world.Find<EndOfGameController>();
+        Assert.True(_world.Host.StepUntil(() => journey._unlockButton.Interactable, maxFrames: 900), "the completed city's button never came");
+        _world.Click(journey._unlockButton.RectTransform);
+        _world.Resolve<ILevelSelectedStream>().SelectFirstLevel();
         Assert.True(_world.Host.StepUntil(() => user.GetCurrentWorld() == 1, maxFrames: 600), "play did not carry into the second world");
         Assert.Equal("world/sky_2", SkyOf(_world));
         Assert.NotEqual(firstTitle, TitleOutline(_world));

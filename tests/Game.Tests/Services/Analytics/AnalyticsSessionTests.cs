@@ -129,6 +129,8 @@ public sealed class AnalyticsSessionTests : IDisposable
         _world.Resolve<ILevelDesignReadyStream>().Subscribe(value => design = value);
         foreach (var tutorial in design!.list[0].list.TakeWhile(level => level.tutoAtStart != Tutorial.None))
             user!.CreateLevelStats(tutorial).succeded = true;
+        // The first bonus word's own pop-up is a tutorial too.
+        user!.SeenFirstBonusWordTuto = true;
         _world.Resolve<IGameboardStateStream>().Subscribe(state => _board = state);
         var level = _world.StartPlaying();
         Assert.Equal(Tutorial.None, level.tutoAtStart);
