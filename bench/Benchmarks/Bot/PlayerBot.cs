@@ -8,6 +8,7 @@ using Marovelle.Platform.Ads.Simulated;
 using Marovelle.Puzzle.Levels;
 using Marovelle.Puzzle.Play;
 using Marovelle.Puzzle.Tiles;
+using Marovelle.Screens.Popups;
 using Marovelle.Screens.Title;
 
 namespace Marovelle.Benchmarks.Bot;
@@ -139,6 +140,8 @@ public sealed class PlayerBot
         for (int word = 0; word < level.completeWords.Length; word++)
         {
             int judgedBefore = _judgements.Count;
+            if (word == 0)
+                AnswerPopup();
             if (!host.StepUntil(() => TilesOfWord(word) is { Count: > 0 } tiles && tiles[0].Interactable && InputAllowed(), PatienceFrames))
             {
                 Stuck = "the tiles of \"" + level.completeWords[word] + "\" never became playable in " + level;
@@ -204,6 +207,19 @@ public sealed class PlayerBot
         foreach (var letter in letters)
             _lastPositions.Add(letter.RectTransform.ScreenPosition());
         return still;
+    }
+
+    /// <summary>Reads a pop-up that has come over the board (the game rule) and presses its answer.</summary>
+    private void AnswerPopup()
+    {
+        var host = _game.Host;
+        var views = _game.Find<ViewManager>();
+        if (views.CurrentView != ViewConstants.Popups)
+            return;
+        var windows = _game.Find<PopupsController>().SceneObject.Find("Windows")!;
+        var shown = windows.Children.First(static window => window.ActiveSelf);
+        Click(shown.Find("Yes")!.GetComponent<RectTransform>()!);
+        host.StepUntil(() => views.CurrentView != ViewConstants.Popups, PatienceFrames);
     }
 
     private bool OnTheBoard(Level level) =>
