@@ -119,26 +119,15 @@ public sealed class DesktopAnalyticsBridge : FirebaseBridge
 
     private void Append(string kind, Action<Utf8JsonWriter> writeBody)
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer))
-        {
-            writer.WriteStartObject();
-            writer.WriteString("ts", _time.GetUtcNow().ToString("O", CultureInfo.InvariantCulture));
-            writer.WriteString("kind", kind);
-            writeBody(writer);
-            writer.WriteEndObject();
-        }
-
-        buffer.WriteByte((byte)'\n');
+        var line = JsonLogLine.Encode(_time, kind, writeBody);
         lock (_gate)
         {
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-                RollOverWhenFull(buffer.Length);
+                RollOverWhenFull(line.Length);
                 using var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
-                buffer.Position = 0;
-                buffer.CopyTo(file);
+                file.Write(line);
                 file.Flush(flushToDisk: true);
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Reactive.Concurrency;
 using System.Security.Cryptography;
 using System.Text.Json;
@@ -137,25 +136,14 @@ public sealed class SimulatedAttribution : IAttributionSdk, IDisposable
 
     private void Append(string kind, Action<Utf8JsonWriter> writeBody)
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer))
-        {
-            writer.WriteStartObject();
-            writer.WriteString("ts", _time.GetUtcNow().ToString("O", CultureInfo.InvariantCulture));
-            writer.WriteString("kind", kind);
-            writeBody(writer);
-            writer.WriteEndObject();
-        }
-
-        buffer.WriteByte((byte)'\n');
+        var line = JsonLogLine.Encode(_time, kind, writeBody);
         lock (_gate)
         {
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(LogPath)!);
                 using var file = new FileStream(LogPath, FileMode.Append, FileAccess.Write, FileShare.Read);
-                buffer.Position = 0;
-                buffer.CopyTo(file);
+                file.Write(line);
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
