@@ -1,12 +1,14 @@
 using System.Reactive;
 using System.Reactive.Disposables;
 using Marovelle.Core.Navigation;
+using Marovelle.Core.Profile;
 using Marovelle.Engine.Injection;
 using Marovelle.Engine.Localization;
 using Marovelle.Engine.Logging;
 using Marovelle.Engine.Objects;
 using Marovelle.Engine.Time;
 using Marovelle.Engine.Ui;
+using Marovelle.Engine.Ui.Controls;
 using Marovelle.Puzzle.Tiles;
 
 namespace Marovelle.Window.Tests;
@@ -18,6 +20,8 @@ namespace Marovelle.Window.Tests;
 /// </summary>
 internal sealed class ScriptedWatch(CapturingLogSink sink, int settleFrames = 60) : IInstaller, IDisposable
 {
+    private const int RetryFrames = 240;
+
     private readonly CompositeDisposable _subscriptions = [];
     private readonly XdoPointer _pointer = new("Marovelle");
     private readonly List<(Func<bool> Ready, Action Act, int Settle)> _steps = [];
@@ -36,6 +40,9 @@ internal sealed class ScriptedWatch(CapturingLogSink sink, int settleFrames = 60
 
     public Localizer Localizer { get; private set; } = null!;
 
+    /// <summary>Every credit movement of the run, from its start.</summary>
+    public List<CreditMovement> CreditMovements { get; } = [];
+
     public ViewManager? Views => InScene<ViewManager>().FirstOrDefault();
 
     /// <summary>Adds a step; <paramref name="settle"/> frames (the watch's own when negative) pass before its condition is read.</summary>
@@ -48,10 +55,11 @@ internal sealed class ScriptedWatch(CapturingLogSink sink, int settleFrames = 60
     public void InstallBindings(Binder binder) => binder.QueueForInject(this);
 
     [Inject]
-    public void Init(Logger log, Localizer localizer)
+    public void Init(Logger log, Localizer localizer, LocalUserStore users)
     {
         Log = log;
         Localizer = localizer;
+        _subscriptions.Add(users.Credits.Subscribe(CreditMovements.Add));
         _loop = GameLoop.Current;
         _subscriptions.Add(_loop.OnEndOfFrame(Observer.Create<long>(_ => OnFrameDrawn())));
     }
@@ -81,6 +89,13 @@ internal sealed class ScriptedWatch(CapturingLogSink sink, int settleFrames = 60
             return value;
     }
 
+    /// <summary>The window is minimised and restored, as a player leaving the game and coming back.</summary>
+    public void Resume()
+    {
+        _loop.Application.SetPaused(true);
+        _loop.Application.SetPaused(false);
+    }
+
     public void Quit() => _loop.Application.RequestQuit();
 
     /// <summary>The components of that type in the loaded scenes, inactive ones included.</summary>
@@ -102,6 +117,21 @@ internal sealed class ScriptedWatch(CapturingLogSink sink, int settleFrames = 60
     public SceneObject OnView(int view, string path) => Views!.Views[view].canvas.SceneObject.Find(path)
         ?? throw new InvalidOperationException($"view {view} has no {path}");
 
+    /// <summary>A pop-up the script does not wait for (a rule, an offer) is answered as a player would, by its first button.</summary>
+    private void AnswerPopup()
+    {
+        if (Views!.CurrentView != ViewConstants.Popups)
+            return;
+        var buttons = new List<Button>();
+        Views.Views[ViewConstants.Popups].canvas.SceneObject.GetComponentsInChildren(buttons);
+        var answer = buttons.FirstOrDefault(button => button.Interactable && button.SceneObject.ActiveInHierarchy && !button.SceneObject.Name.Contains("Exit", StringComparison.Ordinal));
+        if (answer is not null)
+        {
+            _waited = 0;
+            Click(answer.SceneObject);
+        }
+    }
+
     private void OnFrameDrawn()
     {
         if (_pressed)
@@ -114,8 +144,21 @@ internal sealed class ScriptedWatch(CapturingLogSink sink, int settleFrames = 60
 
         if (Views is { } views && (ViewsSeen.Count == 0 || ViewsSeen[^1] != views.CurrentView))
             ViewsSeen.Add(views.CurrentView);
-        if (IsDone || Views is null || !TitleReady || ++_waited < _steps[Step].Settle || !_steps[Step].Ready())
+        if (IsDone || Views is null || !TitleReady || ++_waited < _steps[Step].Settle)
             return;
+        if (!_steps[Step].Ready())
+        {
+            AnswerPopup();
+            // A click that a pop-up took before it reached its button is given again once the pop-up is gone.
+            if (_waited > RetryFrames && Step > 0 && Views.CurrentView != ViewConstants.Popups && _steps[Step - 1].Ready())
+            {
+                _waited = 0;
+                _steps[Step - 1].Act();
+            }
+
+            return;
+        }
+
         var act = _steps[Step].Act;
         Step++;
         _waited = 0;
