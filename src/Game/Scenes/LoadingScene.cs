@@ -1,10 +1,12 @@
 using System.Numerics;
+using Marovelle.Board.Effects;
 using Marovelle.Core.Boot;
 using Marovelle.Engine.Animation;
 using Marovelle.Engine.Assets;
 using Marovelle.Engine.Objects;
 using Marovelle.Engine.Scenes;
 using Marovelle.Engine.Ui;
+using Marovelle.Screens.Title;
 
 namespace Marovelle.Scenes;
 
@@ -41,8 +43,17 @@ public sealed class LoadingScene : ISceneFactory
         Picture(root, "CloudLow", "world/cloud_2", new Vector2(0.8f, 0.27f), new Vector2(336f, 168f));
         Picture(root, "CloudFar", "world/cloud_3", new Vector2(0.86f, 0.8f), new Vector2(200f, 120f)).Image.Color = FarCloud;
 
-        var earth = Picture(root, "Earth", EarthSprite, new Vector2(0.5f, 0.56f), EarthSize).Node;
+        var earth = root.CreateChild("Earth");
+        earth.AnchorMin = earth.AnchorMax = new Vector2(0.5f, 0.56f);
+        earth.SizeDelta = EarthSize;
+        var picture = Picture(earth, "Picture", EarthSprite).Node;
+        picture.Stretch();
         Picture(earth, "Plane", "world/plane", new Vector2(0.86f, 0.9f), new Vector2(220f, 220f)).Node.LocalEulerAngles = new Vector3(0f, 0f, 14f);
+        var spin = earth.CreateChild("Spin");
+        spin.Stretch();
+        var spinView = earth.SceneObject.AddComponent<EarthSpinView>();
+        spinView.Spin = spin;
+        spinView.Picture = picture;
 
         var gaugeFrame = Picture(root, "Gauge", GaugeFrameSprite, new Vector2(0.5f, 0.12f), GaugeSize);
         gaugeFrame.Image.Type = ImageType.Sliced;
@@ -57,7 +68,10 @@ public sealed class LoadingScene : ISceneFactory
 
         var boot = root.SceneObject.AddComponent<LoadGame>();
         boot._progression = gauge;
-        boot._eartRotate = earth;
+        // The globe already turns while the game loads (its spin shows as a turn of the picture), and
+        // the title's globe takes over at the angle this one reached.
+        boot._eartRotate = spin;
+        spin.SceneObject.AddComponent<Rotate>().rotationSpeed = SplashController.EarthSpeed;
         boot._animations = Intro(root.SceneObject);
     }
 

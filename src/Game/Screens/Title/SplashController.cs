@@ -34,7 +34,8 @@ public sealed class SplashController : ViewBehavior
     public const float PulseScale = 1.05f;
     public const float PulseHalfPeriod = 0.25f;
 
-    private static readonly Vector3 EarthSpeed = new(0f, -10f, 0f);
+    /// <summary>How fast the globe turns about its axis, in degrees per second.</summary>
+    public static readonly Vector3 EarthSpeed = new(0f, -10f, 0f);
 
     private IUserLoggedStream _userLoggedStream = null!;
     private IObserver<Unit> _welcomeDone = null!;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Marovelle.Core.Boot;
 using Marovelle.Engine.Assets;
 using Marovelle.Engine.Injection;
@@ -54,7 +53,7 @@ public sealed class LoadGameTests : IDisposable
         var loading = _host.Loop.Scenes.ActiveScene;
 
         Assert.Equal(LoadingScene.SkySprite, Find(loading, "Background").GetComponent<Image>()!.Sprite?.Name);
-        Assert.Equal(LoadingScene.EarthSprite, Find(loading, "Earth").GetComponent<Image>()!.Sprite?.Name);
+        Assert.Equal(LoadingScene.EarthSprite, Find(loading, "Picture").GetComponent<Image>()!.Sprite?.Name);
         Assert.Equal(LoadingScene.GaugeFrameSprite, Find(loading, "Gauge").GetComponent<Image>()!.Sprite?.Name);
         Assert.Equal(LoadingScene.GaugeFillSprite, Find(loading, "Fill").GetComponent<Image>()!.Sprite?.Name);
         var textures = _host.Renderer.LastFrame.Where(command => command.Kind == RecordedCommandKind.Draw).Select(command => command.Texture?.Name).ToList();
@@ -70,12 +69,14 @@ public sealed class LoadGameTests : IDisposable
         var loading = _host.Loop.Scenes.ActiveScene;
         Assert.Equal("Loading", loading.Name);
         var gauge = Find(loading, "Fill").GetComponent<Image>()!;
-        Find(loading, "Earth").GetComponent<RectTransform>()!.LocalEulerAngles = new Vector3(0, 0, 33);
+        var spin = Find(loading, "Spin").GetComponent<RectTransform>()!;
 
         _host.StepUntil(() => _host.Loop.Scenes.ActiveScene.Name == "Main", maxFrames: 200);
 
         Assert.Equal(1f, gauge.FillAmount);
-        Assert.Equal(new Vector3(0, 0, 33), _handOver.EarthRotation);
+        // The globe turned while the game loaded, and the title is handed the angle it reached.
+        Assert.True(spin.LocalEulerAngles.Y < -5f, $"the globe stood still at {spin.LocalEulerAngles}");
+        Assert.Equal(spin.LocalEulerAngles.Y, _handOver.EarthRotation.Y, 0.5f);
         Assert.DoesNotContain(_host.Loop.Scenes.LoadedScenes, scene => scene.Name == "Loading");
         Assert.Contains("Problem reports go to the game's log", _sink.MessagesAt(LogLevel.Info));
         Assert.True(_host.Loop.Time.Time >= LoadingScene.IntroLength);
