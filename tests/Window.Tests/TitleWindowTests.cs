@@ -43,7 +43,7 @@ public sealed class TitleWindowTests(DisplayServer display)
 
     private static int DecorSetIndex => Screens.Transition.DecorSets.SceneIndexOf(0);
 
-    /// <summary>The first world's skyline along the bottom, the orange play button below the earth, the earth's sea in the middle.</summary>
+    /// <summary>The first world's skyline along the bottom, the orange play button below the earth, the turning earth's sea or land in the middle.</summary>
     private static void AssertTitleDrawn(string path)
     {
         var image = LoadImage(path);
@@ -52,7 +52,7 @@ public sealed class TitleWindowTests(DisplayServer display)
             Assert.Equal((Width, Height), (image.Width, image.Height));
             AssertColor(image, 6, Height - 6, "the skyline", static c => c.B > c.R + 30 && c.B > 120);
             AssertColor(image, (Width / 2) - 40, (int)(Height * 0.8f), "the play button", static c => c.R > 220 && c.G is > 110 and < 200 && c.B < 90);
-            AssertColor(image, Width / 2, (int)(Height * 0.47f), "the earth", static c => c.B > c.R + 80);
+            AssertColor(image, Width / 2, (int)(Height * 0.47f), "the earth", static c => c.B > c.R + 80 || (c.G > c.R + 60 && c.G > c.B + 60));
             AssertColor(image, (Width / 2) - 85, (int)(Height * 0.14f), "the title ribbon", static c => c.R > 220 && c.B < 110);
         }
         finally
