@@ -48,9 +48,6 @@ internal sealed class XdoPointer
         return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
     }
 
-    /// <summary>Taps the key named <paramref name="keysym"/> (an X key name such as "Escape") as the keyboard does, into the focused window.</summary>
-    public void Tap(string keysym) => Run("key", keysym);
-
     public void Press() => Run("mousedown", "1");
 
     public void Release() => Run("mouseup", "1");

@@ -105,6 +105,20 @@ public sealed class TextTests : IDisposable
         Assert.Equal([_ui.Font.Atlas, icon.Texture, _ui.Font.Atlas], draws);
     }
 
+    [Theory]
+    [InlineData("<mspace=20>cd</mspace>")]
+    [InlineData("<mspace=20px>cd</mspace>")]
+    public void MonospaceTakesPlainUnitsOrPixels(string markup)
+    {
+        var text = NewText(markup, new Vector2(500f, 100f));
+        text.FontSize = 10;
+
+        _ui.Host.Step();
+
+        Assert.Equal(2 * 4, text.MeshVertices.Count);
+        Assert.Equal(20f, text.MeshVertices[4].Position.X - text.MeshVertices[0].Position.X, 3);
+    }
+
     [Fact]
     public void TextRebuildsOnlyWhenChanged()
     {

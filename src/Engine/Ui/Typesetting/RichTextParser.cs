@@ -6,7 +6,7 @@ namespace Marovelle.Engine.Ui.Typesetting;
 /// <summary>
 /// Turns a text into <see cref="TextElement"/>s. With rich text on it understands the tags the game uses:
 /// <c>&lt;color=#RRGGBB&gt;</c> (or #RRGGBBAA, or a plain colour name) ... <c>&lt;/color&gt;</c>,
-/// <c>&lt;mspace=N&gt;</c> (units, or em with an "em" suffix) ... <c>&lt;/mspace&gt;</c>, and
+/// <c>&lt;mspace=N&gt;</c> (units, also with a "px" suffix, or em with an "em" suffix) ... <c>&lt;/mspace&gt;</c>, and
 /// <c>&lt;sprite index=N&gt;</c> (or <c>&lt;sprite=N&gt;</c>) for the text's N-th sprite. Any other tag,
 /// or a sprite index without a sprite, is kept as plain text.
 /// </summary>
@@ -66,7 +66,8 @@ internal static class RichTextParser
         {
             var value = Unquote(tag[7..]);
             bool isEm = value.EndsWith("em", StringComparison.OrdinalIgnoreCase);
-            if (isEm)
+            // Pixels are the text's own units.
+            if (isEm || value.EndsWith("px", StringComparison.OrdinalIgnoreCase))
                 value = value[..^2];
             if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float advance) || advance < 0f)
                 return false;
