@@ -13,6 +13,7 @@ using Marovelle.Engine.Raylib;
 using Marovelle.Engine.Storage;
 using Marovelle.Engine.Time;
 using Marovelle.Puzzle.Tiles;
+using Marovelle.Puzzle.Variants;
 using Marovelle.Scenes;
 using static Raylib_cs.Raylib;
 using RaylibColor = Raylib_cs.Color;
@@ -56,6 +57,40 @@ public sealed class BoardWindowTests(DisplayServer display)
             Assert.Contains(ViewConstants.EndOfGame, player.Views);
             AssertBoardDrawn(player.BoardPicture);
             AssertFlightDrawn(player.BoardPicture, player.FlightPicture);
+            Assert.True(StoredLevelIsWon(dataFolder, player.LevelKey), $"the stored profile does not hold {player.LevelKey} as won");
+        }
+        finally
+        {
+            Directory.Delete(dataFolder.Path, recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// The first level of the Open and Relax variants played the same way: Open ends when the grid is empty,
+    /// Relax (whose letters stay) when the level's word count is reached; both show the end of the level.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData(PlayVariant.Open)]
+    [InlineData(PlayVariant.Relax)]
+    public void FirstLevelOfAVariantIsTracedWithThePointerToItsEnd(PlayVariant variant)
+    {
+        Skip.If(display.SkipReason is not null, display.SkipReason);
+        Skip.If(XdoPointer.SkipReason is not null, XdoPointer.SkipReason);
+        var dataFolder = new DataFolder(Path.Combine(Path.GetTempPath(), $"marovelle-variant-data-{Environment.ProcessId}-{Guid.NewGuid():N}"));
+        try
+        {
+            var sink = new CapturingLogSink();
+            using var player = new BoardPlayer(sink, "en");
+            var options = new LaunchOptions { WindowWidth = Width, WindowHeight = Height, FrameLimit = FrameLimit, Language = "en", Variant = variant };
+
+            int exitCode = GameRunner.Run(options, dataFolder, new Logger(sink), player);
+
+            var errors = string.Join("\n", sink.MessagesAt(LogLevel.Error).Concat(sink.MessagesAt(LogLevel.Exception)));
+            Assert.True(exitCode == GameRunner.ExitSuccess && errors.Length == 0, $"exit code {exitCode}: {errors}");
+            Assert.True(player.IsDone, $"after {FrameLimit} frames: stage {player.Stage}, words {player.WordsTraced}, views {string.Join(", ", player.Views)}, trail {string.Join(" | ", player.Trail)}");
+            Assert.Equal(2, player.WordsTraced);
+            Assert.Contains(ViewConstants.EndOfGame, player.Views);
+            AssertBoardDrawn(player.BoardPicture);
             Assert.True(StoredLevelIsWon(dataFolder, player.LevelKey), $"the stored profile does not hold {player.LevelKey} as won");
         }
         finally
