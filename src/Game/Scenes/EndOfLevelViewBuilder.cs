@@ -21,7 +21,7 @@ namespace Marovelle.Scenes;
 public static class EndOfLevelViewBuilder
 {
     public static readonly Color FinishedColor = new(0.36f, 0.66f, 0.86f);
-    public static readonly Color NormalColor = new(0.11f, 0.13f, 0.24f);
+    public static readonly Color NormalColor = new(0.9f, 0.95f, 1f);
     public static readonly Color CompleteColor = new(0.98f, 0.72f, 0.28f);
     public static readonly Color UnlockedColor = new(0.16f, 0.6f, 0.58f);
     private static readonly Color Ink = new(0.24f, 0.16f, 0.1f);
@@ -71,11 +71,11 @@ public static class EndOfLevelViewBuilder
         spinView.Picture = picture;
         controller._earth = earth;
 
-        var distance = layer.Node("Distance", new Vector2(0.5f, 0.31f), new Vector2(820f, 250f)).Picture("ui/panel", ImageType.Sliced).Shadowed();
+        var distance = layer.Node("Distance", new Vector2(0.5f, 0.31f), new Vector2(920f, 250f)).Picture("ui/panel", ImageType.Sliced).Shadowed();
         Localized(distance.Node("Caption", new Vector2(0.5f, 0.8f), new Vector2(760f, 60f)), "EndOfGame/Distance", 44, Ink);
-        distance.Node("Plane", new Vector2(0.13f, 0.4f), new Vector2(120f, 120f)).Picture("world/plane");
-        var digits = distance.Node("Digits", new Vector2(0.57f, 0.4f), new Vector2(660f, 130f)).Picture("ui/panel_inset", ImageType.Sliced);
-        controller._distanceText = digits.Node("Value", new Vector2(0.5f, 0.5f), new Vector2(640f, 130f)).Label(EndOfLevelTexts.Distance(0), 104, Ink);
+        distance.Node("Plane", new Vector2(0.1f, 0.4f), new Vector2(120f, 120f)).Picture("world/plane");
+        var digits = distance.Node("Digits", new Vector2(0.56f, 0.4f), new Vector2(700f, 130f)).Picture("ui/panel_inset", ImageType.Sliced);
+        controller._distanceText = digits.Node("Value", new Vector2(0.5f, 0.5f), new Vector2(690f, 130f)).Label(EndOfLevelTexts.Distance(0), 104, Ink);
         controller._distanceText.SupportRichText = true;
         controller._distanceRoot = distance;
 
