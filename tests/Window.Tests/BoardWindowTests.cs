@@ -12,6 +12,7 @@ using Marovelle.Engine.Objects;
 using Marovelle.Engine.Raylib;
 using Marovelle.Engine.Storage;
 using Marovelle.Engine.Time;
+using Marovelle.Engine.Ui;
 using Marovelle.Puzzle.Tiles;
 using Marovelle.Puzzle.Variants;
 using Marovelle.Scenes;
@@ -246,6 +247,19 @@ public sealed class BoardWindowTests(DisplayServer display)
                 return;
             }
 
+            // A pop-up the level opens (the game rule on the first level) is answered before anything else.
+            if (views is not null && PopupAnswer.Find(views) is { } answer)
+            {
+                _steps.Enqueue(() => MoveOver(answer.GetComponent<RectTransform>()!));
+                _steps.Enqueue(_pointer.Press);
+                _steps.Enqueue(() =>
+                {
+                    _pointer.Release();
+                    _wait = 40;
+                });
+                return;
+            }
+
             switch (Stage)
             {
                 case "title" when sink.MessagesAt(LogLevel.Info).Contains("The title is ready"):
@@ -255,7 +269,8 @@ public sealed class BoardWindowTests(DisplayServer display)
                     _steps.Enqueue(_pointer.Press);
                     _steps.Enqueue(_pointer.Release);
                     break;
-                case "play" when views?.CurrentView == ViewConstants.Gameboard && Board() is { Letters.Count: > 0 }:
+                // A first level opens with the game's rule over the board: the board is pictured once it is answered.
+                case "play" when views?.CurrentView == ViewConstants.Gameboard && Views.Contains(ViewConstants.Popups) && Board() is { Letters.Count: > 0 }:
                     Stage = "board";
                     _wait = SettleFrames;
                     _steps.Enqueue(() => Screenshot.Save(BoardPicture, _log));
@@ -263,7 +278,7 @@ public sealed class BoardWindowTests(DisplayServer display)
                 case "board":
                     TraceNextWord();
                     break;
-                case "end" when Views.Contains(ViewConstants.EndOfGame) && views?.CurrentView == ViewConstants.Gameboard:
+                case "end" when Views.Contains(ViewConstants.EndOfGame):
                     IsDone = true;
                     _loop.Application.RequestQuit();
                     break;
@@ -284,10 +299,10 @@ public sealed class BoardWindowTests(DisplayServer display)
 
             _words++;
             Trail.Add(string.Concat(tiles.Select(static tile => tile.CellInfo.letter)));
-            _steps.Enqueue(() => MoveOver(tiles[0]));
+            _steps.Enqueue(() => MoveOver(tiles[0].RectTransform));
             _steps.Enqueue(_pointer.Press);
             foreach (var tile in tiles.Skip(1))
-                _steps.Enqueue(() => MoveOver(tile));
+                _steps.Enqueue(() => MoveOver(tile.RectTransform));
             _steps.Enqueue(() =>
             {
                 _pointer.Release();
@@ -304,9 +319,9 @@ public sealed class BoardWindowTests(DisplayServer display)
             }
         }
 
-        private void MoveOver(LetterController tile)
+        private void MoveOver(RectTransform target)
         {
-            var screen = tile.RectTransform.ScreenPosition();
+            var screen = target.ScreenPosition();
             _pointer.MoveTo(screen.X, _loop.Screen.Height - screen.Y);
         }
 

@@ -8,7 +8,6 @@ using Marovelle.Engine.Logging;
 using Marovelle.Engine.Objects;
 using Marovelle.Engine.Time;
 using Marovelle.Engine.Ui;
-using Marovelle.Engine.Ui.Controls;
 using Marovelle.Puzzle.Tiles;
 
 namespace Marovelle.Window.Tests;
@@ -120,12 +119,7 @@ internal sealed class ScriptedWatch(CapturingLogSink sink, int settleFrames = 60
     /// <summary>A pop-up the script does not wait for (a rule, an offer) is answered as a player would, by its first button.</summary>
     private void AnswerPopup()
     {
-        if (Views!.CurrentView != ViewConstants.Popups)
-            return;
-        var buttons = new List<Button>();
-        Views.Views[ViewConstants.Popups].canvas.SceneObject.GetComponentsInChildren(buttons);
-        var answer = buttons.FirstOrDefault(button => button.Interactable && button.SceneObject.ActiveInHierarchy && !button.SceneObject.Name.Contains("Exit", StringComparison.Ordinal));
-        if (answer is not null)
+        if (PopupAnswer.Find(Views!) is { } answer)
         {
             _waited = 0;
             Click(answer.SceneObject);
