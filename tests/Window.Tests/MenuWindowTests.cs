@@ -7,6 +7,7 @@ using Marovelle.Engine.Logging;
 using Marovelle.Engine.Raylib;
 using Marovelle.Engine.Time;
 using Marovelle.Engine.Ui;
+using Marovelle.Puzzle.Tiles;
 using Marovelle.Scenes;
 using Marovelle.Screens.Menu;
 using static Raylib_cs.Raylib;
@@ -37,7 +38,7 @@ public sealed class MenuWindowTests(DisplayServer display)
         FreshGameRun.Run("menu", watch, sink, Width, Height, FrameLimit);
 
         Assert.True(watch.Step == MenuWatch.Done, $"stopped at step {watch.Step}, views {string.Join(", ", watch.Views)}");
-        Assert.Equal([ViewConstants.Splash, ViewConstants.Gameboard, ViewConstants.Menu], watch.Views.Distinct().Take(3));
+        Assert.Equal([ViewConstants.Splash, ViewConstants.Gameboard, ViewConstants.Menu], watch.Views.Where(view => view != ViewConstants.Popups).Distinct().Take(3));
         foreach (var levels in new[] { watch.MenuPicture, watch.LevelsPicture })
         {
             // The level list: the header's cream band, the first level open on cream, the second locked in stone.
@@ -84,6 +85,7 @@ public sealed class MenuWindowTests(DisplayServer display)
         private GameLoop _loop = null!;
         private int _waited;
         private bool _pressed;
+        private bool _answering;
 
         public int Step { get; private set; }
 
@@ -120,18 +122,32 @@ public sealed class MenuWindowTests(DisplayServer display)
                 _pointer.Release();
                 _pressed = false;
                 _waited = 0;
-                Step++;
+                if (!_answering)
+                    Step++;
+                _answering = false;
                 return;
             }
 
             if (++_waited < Settle)
                 return;
+
+            // The first level opens with the game's rule over the board: answered as a player would.
+            if (PopupAnswer.Find(manager) is { } answer)
+            {
+                var screen = answer.GetComponent<RectTransform>()!.ScreenPosition();
+                _pointer.MoveTo(screen.X, _loop.Screen.Height - screen.Y);
+                _pointer.Press();
+                _pressed = true;
+                _answering = true;
+                return;
+            }
+
             switch (Step)
             {
                 case 0:
                     Click(540f, 1920f * 0.8f);
                     break;
-                case 1 when manager.CurrentView == ViewConstants.Gameboard:
+                case 1 when manager.CurrentView == ViewConstants.Gameboard && Views.Contains(ViewConstants.Popups):
                     Click(100f, 85f);
                     break;
                 case 2 when manager.CurrentView == ViewConstants.Menu && PanelOpen<LevelGroupBehavior>():
