@@ -17,10 +17,14 @@ using Marovelle.Styles.Data;
 
 namespace Marovelle.Benchmarks;
 
-/// <summary>The real main scene headless on the shipped assets, in a data folder of its own that goes with it.</summary>
+/// <summary>
+/// The real main scene headless on the shipped assets: in a data folder of its own that goes with it, or
+/// (<see cref="OnKeptFolder"/>) in a given folder that outlives it, so a next process starts where this one ended.
+/// </summary>
 public sealed class HeadlessGame : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "marovelle-bench-" + Guid.NewGuid().ToString("N"));
+    private readonly string _data;
+    private readonly bool _ownsData;
     private readonly AssetRegistry _assets;
     private readonly Localizer _localizer;
     private readonly IDisposable _terms;
@@ -28,11 +32,18 @@ public sealed class HeadlessGame : IDisposable
     private readonly SceneInjection _scenes;
 
     public HeadlessGame(string language = Languages.English)
+        : this(language, Path.Combine(Path.GetTempPath(), "marovelle-bench-" + Guid.NewGuid().ToString("N")), ownsData: true)
     {
-        Directory.CreateDirectory(_data);
-        var log = new Logger(Sink);
+    }
+
+    private HeadlessGame(string language, string dataPath, bool ownsData)
+    {
+        _data = dataPath;
+        _ownsData = ownsData;
         var folder = new DataFolder(_data);
-        var store = FileKeyValueStore.Open(folder, log);
+        Directory.CreateDirectory(folder.ServicesPath);
+        var log = Log = new Logger(Sink);
+        var store = Store = FileKeyValueStore.Open(folder, log);
         _assets = new AssetRegistry(log);
         HeadlessAssets.RegisterLoaders(_assets, log);
         _localizer = new Localizer(TermTable.Load(_assets, log), language, log);
@@ -61,6 +72,15 @@ public sealed class HeadlessGame : IDisposable
 
     /// <summary>Everything the game logged.</summary>
     public CapturingLogSink Sink { get; } = new();
+
+    public Logger Log { get; }
+
+    public FileKeyValueStore Store { get; }
+
+    /// <summary>An English game in <paramref name="dataPath"/>, which is left in place when the game ends.</summary>
+    public static HeadlessGame OnKeptFolder(string dataPath) => new(Languages.English, dataPath, ownsData: false);
+
+    public bool StepUntilTitleReady() => Host.StepUntil(() => Sink.MessagesAt(LogLevel.Info).Contains("The title is ready"), maxFrames: 1200);
 
     /// <summary>A service of the main scene's context.</summary>
     public T Resolve<T>()
@@ -96,7 +116,8 @@ public sealed class HeadlessGame : IDisposable
         _localizer.Dispose();
         _assets.Dispose();
         Host.Dispose();
-        Directory.Delete(_data, recursive: true);
+        if (_ownsData)
+            Directory.Delete(_data, recursive: true);
     }
 
     private sealed class Probe<T>

@@ -80,7 +80,7 @@ public static class PurchaseKillReport
     /// <summary>The child: "buy" confirms a purchase and runs until the store forgot it; "check" starts, lets re-delivered purchases arrive and prints the credits.</summary>
     public static int RunChild(string folder, string mode)
     {
-        using var game = new HeadlessGame(folder);
+        using var game = HeadlessGame.OnKeptFolder(folder);
         if (!game.StepUntilTitleReady())
             return Fail("the title never became ready");
         var ledger = game.Resolve<StoreLedger>();
