@@ -17,7 +17,6 @@ using Marovelle.Puzzle.Tiles;
 using Marovelle.Puzzle.Variants;
 using Marovelle.Scenes;
 using static Raylib_cs.Raylib;
-using RaylibColor = Raylib_cs.Color;
 
 namespace Marovelle.Window.Tests;
 
@@ -132,29 +131,8 @@ public sealed class BoardWindowTests(DisplayServer display)
     /// <summary>Mid-flight the picture differs from the board at rest: letters are on their way up to the hint rows.</summary>
     private static void AssertFlightDrawn(string restPath, string flightPath)
     {
-        var rest = LoadImage(restPath);
-        var flight = LoadImage(flightPath);
-        try
-        {
-            int changed = 0;
-            for (int y = 0; y < Height; y += 4)
-            {
-                for (int x = 0; x < Width; x += 4)
-                {
-                    RaylibColor a = GetImageColor(rest, x, y);
-                    RaylibColor b = GetImageColor(flight, x, y);
-                    if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 60)
-                        changed++;
-                }
-            }
-
-            Assert.True(changed > 200, string.Create(CultureInfo.InvariantCulture, $"only {changed} samples changed during the flight"));
-        }
-        finally
-        {
-            UnloadImage(rest);
-            UnloadImage(flight);
-        }
+        int changed = PictureDifference.ChangedSamples(restPath, flightPath, Width, Height, threshold: 60);
+        Assert.True(changed > 200, string.Create(CultureInfo.InvariantCulture, $"only {changed} samples changed during the flight"));
     }
 
     private static bool StoredLevelIsWon(DataFolder dataFolder, string levelKey)

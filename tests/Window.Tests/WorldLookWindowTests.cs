@@ -13,7 +13,6 @@ using Marovelle.Puzzle.Levels;
 using Marovelle.Puzzle.Lexicon;
 using Marovelle.Puzzle.Tiles;
 using Marovelle.Scenes;
-using static Raylib_cs.Raylib;
 
 namespace Marovelle.Window.Tests;
 
@@ -71,33 +70,7 @@ public sealed class WorldLookWindowTests(DisplayServer display)
         Assert.Equal(1, player.WorldAtEnd);
     }
 
-    /// <summary>Samples (every fourth pixel each way) whose colour moved by more than a little between two pictures.</summary>
-    private static int Differing(string first, string second)
-    {
-        var a = LoadImage(first);
-        var b = LoadImage(second);
-        try
-        {
-            int changed = 0;
-            for (int y = 0; y < Height; y += 4)
-            {
-                for (int x = 0; x < Width; x += 4)
-                {
-                    var p = GetImageColor(a, x, y);
-                    var q = GetImageColor(b, x, y);
-                    if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 30)
-                        changed++;
-                }
-            }
-
-            return changed;
-        }
-        finally
-        {
-            UnloadImage(a);
-            UnloadImage(b);
-        }
-    }
+    private static int Differing(string first, string second) => PictureDifference.ChangedSamples(first, second, Width, Height, threshold: 30);
 
     /// <summary>
     /// Added to the game's application context: once the title is ready, marks every level before the wanted

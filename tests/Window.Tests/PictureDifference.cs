@@ -1,0 +1,34 @@
+using static Raylib_cs.Raylib;
+
+namespace Marovelle.Window.Tests;
+
+/// <summary>How much two screenshots of one size differ: the samples (every fourth pixel each way) whose colour moved by more than a threshold.</summary>
+internal static class PictureDifference
+{
+    public static int ChangedSamples(string first, string second, int width, int height, int threshold)
+    {
+        var a = LoadImage(first);
+        var b = LoadImage(second);
+        try
+        {
+            int changed = 0;
+            for (int y = 0; y < height; y += 4)
+            {
+                for (int x = 0; x < width; x += 4)
+                {
+                    var p = GetImageColor(a, x, y);
+                    var q = GetImageColor(b, x, y);
+                    if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > threshold)
+                        changed++;
+                }
+            }
+
+            return changed;
+        }
+        finally
+        {
+            UnloadImage(a);
+            UnloadImage(b);
+        }
+    }
+}
