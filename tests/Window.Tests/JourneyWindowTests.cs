@@ -47,6 +47,28 @@ public sealed class JourneyWindowTests(DisplayServer display)
         AssertPicture(player.Pictures["finish"], "the congratulation ribbon", (Width / 2 - 150, (int)(Height * 0.13f)), static c => c.R > 220 && c.B < 110);
     }
 
+    [SkippableFact]
+    public void ACitysLastLevelEndsOnItsBadgesAndTheUnlockButtonLeadsToTheMenu()
+    {
+        Skip.If(display.SkipReason is not null, display.SkipReason);
+        Skip.If(XdoPointer.SkipReason is not null, XdoPointer.SkipReason);
+        var sink = new CapturingLogSink();
+        using var watch = new ScriptedWatch(sink);
+        var path = new CityUnlockPath(watch);
+        path.AddSteps().Then(static () => true, watch.Quit);
+
+        FreshGameRun.Run("unlock", watch, sink, Width, Height, 5000);
+
+        Assert.True(watch.IsDone, $"stopped at step {watch.Step}, views {string.Join(", ", watch.ViewsSeen)}");
+        // No take-off: the end of level goes straight to the menu.
+        Assert.Equal([ViewConstants.Gameboard, ViewConstants.EndOfGame, ViewConstants.Menu], watch.ViewsSeen.SkipWhile(static view => view != ViewConstants.Gameboard).ToArray());
+        static bool IsPlayBadge(RaylibColor c) => c.R > 170 && c.G is > 70 and < 170 && c.B < 110;
+        // Left of the play glyph, on the badge's orange disc.
+        var badge = (path.UnlockButtonAt.X - 30, path.UnlockButtonAt.Y);
+        AssertPicture(path.Pictures["unlock"], "the play badge under the unlock button", badge, IsPlayBadge);
+        AssertPicture(path.Pictures["menu"], "the menu where the play badge stood", badge, static c => !IsPlayBadge(c));
+    }
+
     private RoadPlayer Run(Func<RoadPlayer, IEnumerable<int>> script, int frameLimit)
     {
         Skip.If(display.SkipReason is not null, display.SkipReason);

@@ -24,6 +24,7 @@ internal sealed class ScriptedWatch(CapturingLogSink sink, int settleFrames = 60
     private readonly CompositeDisposable _subscriptions = [];
     private readonly XdoPointer _pointer = new("Marovelle");
     private readonly List<(Func<bool> Ready, Action Act, int Settle)> _steps = [];
+    private readonly Queue<Action> _gesture = new();
     private GameLoop _loop = null!;
     private int _waited;
     private bool _pressed;
@@ -65,6 +66,9 @@ internal sealed class ScriptedWatch(CapturingLogSink sink, int settleFrames = 60
 
     public void Dispose() => _subscriptions.Dispose();
 
+    /// <summary>The window's height in pixels, to turn the interface's y-up positions into the pointer's.</summary>
+    public int ScreenHeight => _loop.Screen.Height;
+
     public bool TitleReady => sink.MessagesAt(LogLevel.Info).Contains("The title is ready");
 
     public bool IsOn(int view) => Views?.CurrentView == view;
@@ -72,13 +76,37 @@ internal sealed class ScriptedWatch(CapturingLogSink sink, int settleFrames = 60
     /// <summary>Presses the real pointer on the middle of <paramref name="target"/>; the release comes on the next frame.</summary>
     public void Click(RectTransform target)
     {
-        var screen = target.ScreenPosition();
-        _pointer.MoveTo(screen.X, _loop.Screen.Height - screen.Y);
+        MoveOver(target);
         _pointer.Press();
         _pressed = true;
     }
 
     public void Click(SceneObject target) => Click(target.GetComponent<RectTransform>()!);
+
+    /// <summary>
+    /// Presses on the first of <paramref name="path"/>, moves over the others a couple of frames apart and lets go,
+    /// then leaves <paramref name="restFrames"/> frames before the next step is looked at.
+    /// </summary>
+    public void Trace(IReadOnlyList<RectTransform> path, int restFrames)
+    {
+        _gesture.Enqueue(() => MoveOver(path[0]));
+        _gesture.Enqueue(_pointer.Press);
+        foreach (var target in path.Skip(1))
+        {
+            _gesture.Enqueue(() => MoveOver(target));
+            _gesture.Enqueue(static () => { });
+        }
+
+        _gesture.Enqueue(_pointer.Release);
+        for (int i = 0; i < restFrames; i++)
+            _gesture.Enqueue(static () => { });
+    }
+
+    private void MoveOver(RectTransform target)
+    {
+        var screen = target.ScreenPosition();
+        _pointer.MoveTo(screen.X, ScreenHeight - screen.Y);
+    }
 
     /// <summary>The value a replayed stream holds now.</summary>
     public T Latest<T>(IObservable<T> stream)
@@ -128,6 +156,13 @@ internal sealed class ScriptedWatch(CapturingLogSink sink, int settleFrames = 60
 
     private void OnFrameDrawn()
     {
+        if (_gesture.Count > 0)
+        {
+            _gesture.Dequeue()();
+            _waited = 0;
+            return;
+        }
+
         if (_pressed)
         {
             _pointer.Release();
