@@ -24,4 +24,21 @@ public sealed class ViewCamera : Behaviour
 
     /// <summary>The object layers whose world sprites this camera draws, one bit per layer; canvases ignore it.</summary>
     public int CullingMask { get; set; } = -1;
+
+    // The settings below are held for styles that carry them from camera to camera; drawing does not read them,
+    // since every view of the game clears to its background colour and fills the whole window.
+    public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.SolidColor;
+
+    public float NearClipPlane { get; set; } = 0.3f;
+
+    public float FarClipPlane { get; set; } = 1000f;
+
+    /// <summary>The part of the screen drawn into, as fractions of it.</summary>
+    public Rect Rect { get; set; } = new(0f, 0f, 1f, 1f);
+
+    public RenderingPath RenderingPath { get; set; } = RenderingPath.UsePlayerSettings;
+
+    public bool UseOcclusionCulling { get; set; } = true;
+
+    public bool AllowHdr { get; set; }
 }

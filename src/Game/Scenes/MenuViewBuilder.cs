@@ -57,7 +57,7 @@ public static class MenuViewBuilder
 
     private static RectTransform DifficultyPanel(RectTransform view)
     {
-        var panel = Panel(view, "DifficultyPanel", pivotY: 1f);
+        var panel = Panel(view, "DifficultyPanel (MenuList)", pivotY: 1f);
         var (scroll, content) = List(panel);
         var behaviour = panel.SceneObject.AddComponent<DifficultyGroupBehavior>();
         behaviour.isInAtStart = true;
@@ -135,7 +135,7 @@ public static class MenuViewBuilder
         var backButton = Clickable(backNode, backNode.SceneObject.GetComponent<Image>()!);
         var back = backNode.SceneObject.AddComponent<ClickableRxButton>();
 
-        var list = panel.Fill("List");
+        var list = panel.Fill("List (MenuList)");
         list.OffsetMax = new Vector2(0f, -HeaderHeight - 20f);
         var (scroll, content) = List(list);
         var behaviour = panel.SceneObject.AddComponent<LevelGroupBehavior>();

@@ -40,8 +40,8 @@ public static class SettingsViewBuilder
         var buttons = new Dictionary<string, Button>(StringComparer.Ordinal);
         var toggles = new Dictionary<string, IToggleControl>(StringComparer.Ordinal)
         {
-            [SoundActivationStream.ToggleSoundId] = Switch(panel.Node("Sound", new Vector2(0.68f, 0.82f), new Vector2(300f, 120f)), "icons/sound_on", "icons/sound_off"),
-            [VibrationActivationStream.ToggleVibrationId] = Switch(panel.Node("Vibration", new Vector2(0.68f, 0.66f), new Vector2(300f, 120f)), "icons/vibration_on", "icons/vibration_off"),
+            [SoundActivationStream.ToggleSoundId] = Switch(panel.Node("Sound (SettingsSwitch)", new Vector2(0.68f, 0.82f), new Vector2(300f, 120f)), "icons/sound_on", "icons/sound_off"),
+            [VibrationActivationStream.ToggleVibrationId] = Switch(panel.Node("Vibration (SettingsSwitch)", new Vector2(0.68f, 0.66f), new Vector2(300f, 120f)), "icons/vibration_on", "icons/vibration_off"),
         };
         for (int i = 0; i < Languages.Length; i++)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Marovelle.ContentBuilder.Art;
 using Marovelle.ContentBuilder.Palettes;
 using Marovelle.Engine.Ui;
+using Marovelle.Engine.Ui.Controls;
 using Marovelle.Styles.Data;
 using Marovelle.Styles.Stylers;
 using SkiaSharp;
@@ -42,6 +43,9 @@ internal static class WorldStyleFile
         var icon = Entry(data, Category, "Menu icon", "MenuIcon", StyleComponentType.Graphic, "Icon", "");
         icon.graphic!.colorEnabled = true;
         icon.graphic.color = Wash(world.SkyHorizon, 0.6f);
+
+        Switch(data, world);
+        MenuList(data);
         return data;
     }
 
@@ -57,6 +61,28 @@ internal static class WorldStyleFile
         accent.graphic!.colorEnabled = true;
         accent.graphic.color = PaletteColors.ToColor(world.Accent);
         return data;
+    }
+
+    /// <summary>The settings switches: the knob lights up in the world's light tone under the pointer and darkens toward its dark tone when held.</summary>
+    private static void Switch(StyleDataFile data, WorldPalette world)
+    {
+        var slider = Entry(data, Category, "Settings switch", "SettingsSwitch", StyleComponentType.Slider, "Switch", "");
+        new StyleComponent(data, data.styles[^1], StyleComponentType.RectTransform, "Knob", "Handle");
+        var values = slider.slider!;
+        values.targetGraphicReference = "Knob";
+        var transition = values.transitionValues;
+        transition.transitionEnabled = true;
+        transition.highlightedColor = Wash(world.DecorLight, 0.45f);
+        transition.pressedColor = Wash(world.DecorDark, 0.35f);
+    }
+
+    /// <summary>The menu's lists scroll alike in every world: held to their edges, springing back, coasting after a fling.</summary>
+    private static void MenuList(StyleDataFile data)
+    {
+        var values = Entry(data, Category, "Menu list", "MenuList", StyleComponentType.ScrollRect, "List", "").scrollRect!;
+        (values.horizontal, values.horizontalEnabled, values.vertical, values.verticalEnabled) = (false, true, true, true);
+        (values.movementType, values.movementTypeEnabled, values.elasticity, values.elasticityEnabled) = (MovementType.Elastic, true, 0.1f, true);
+        (values.inertia, values.inertiaEnabled, values.decelerationRate, values.decelerationRateEnabled) = (true, true, 0.135f, true);
     }
 
     private static StyleDataFile NewFile() => new() { currentCategory = Category };

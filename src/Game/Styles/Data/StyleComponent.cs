@@ -1,12 +1,10 @@
-using System.Text.Json.Nodes;
 using Marovelle.Styles.Stylers;
 
 namespace Marovelle.Styles.Data;
 
 /// <summary>
 /// One entry of a style: which kind of component at which path under the tagged object, and how it must
-/// look. Only the values record of the entry's own kind means anything. The kinds the game styles have typed
-/// records; the others are kept as the JSON objects the file holds, so their settings survive a load and save.
+/// look. Only the values record of the entry's own kind means anything.
 /// </summary>
 public sealed class StyleComponent
 {
@@ -33,15 +31,15 @@ public sealed class StyleComponent
     public GraphicValues? graphic;
     public RaycasterTargetValues? raycasterTarget;
     public ButtonValues? button;
-    public JsonObject? inputField;
-    public JsonObject? dropdown;
-    public JsonObject? scrollRect;
-    public JsonObject? scrollbar;
-    public JsonObject? slider;
+    public InputFieldValues? inputField;
+    public DropdownValues? dropdown;
+    public ScrollRectValues? scrollRect;
+    public ScrollbarValues? scrollbar;
+    public SliderValues? slider;
     public ToggleValues? toggle;
-    public JsonObject? custom;
+    public CustomComponentValues? custom;
     public RectTransformValues? rectTransform;
-    public JsonObject? camera;
+    public CameraValues? camera;
     public CanvasGroupValues? canvasGroup;
     public LayoutElementValues? layoutElement;
     public ContentSizeFitterValues? contentSizeFitter;
@@ -110,8 +108,8 @@ public sealed class StyleComponent
         styleComponentType = type;
         if (type == StyleComponentType.Group)
             group = new StyleComponentGroup();
-        else if (!SetTypedValues(type, fresh: true))
-            ValuesOf(type) = [];
+        else
+            SetValues(type, fresh: true);
     }
 
     /// <summary>Drops the record of the current kind, then takes the new kind.</summary>
@@ -119,8 +117,8 @@ public sealed class StyleComponent
     {
         if (styleComponentType == StyleComponentType.Group)
             group = null;
-        else if (!SetTypedValues(styleComponentType, fresh: false))
-            ValuesOf(styleComponentType) = null;
+        else
+            SetValues(styleComponentType, fresh: false);
         SetType(newType);
     }
 
@@ -145,7 +143,14 @@ public sealed class StyleComponent
         StyleComponentType.ContentSizeFitter => contentSizeFitter,
         StyleComponentType.LayoutElement => layoutElement,
         StyleComponentType.CanvasGroup => canvasGroup,
-        _ => ValuesOf(type),
+        StyleComponentType.InputField => inputField,
+        StyleComponentType.Dropdown => dropdown,
+        StyleComponentType.ScrollRect => scrollRect,
+        StyleComponentType.Scrollbar => scrollbar,
+        StyleComponentType.Slider => slider,
+        StyleComponentType.Custom => custom,
+        StyleComponentType.Camera => camera,
+        _ => null,
     };
 
     /// <summary>
@@ -163,12 +168,6 @@ public sealed class StyleComponent
         clone.hasPathError = hasPathError;
         clone.styleComponentState = styleComponentState;
         clone.parentID = style.id;
-        foreach (var type in Enum.GetValues<StyleComponentType>())
-        {
-            if (type != StyleComponentType.Group && !IsTyped(type))
-                clone.ValuesOf(type) = (JsonObject?)ValuesOf(type)?.DeepClone();
-        }
-
         clone.text = text?.CloneValues();
         clone.image = image?.CloneValues();
         clone.graphic = graphic?.CloneValues();
@@ -186,98 +185,95 @@ public sealed class StyleComponent
         clone.contentSizeFitter = contentSizeFitter?.CloneValues();
         clone.layoutElement = layoutElement?.CloneValues();
         clone.canvasGroup = canvasGroup?.CloneValues();
+        clone.inputField = inputField?.CloneValues();
+        clone.dropdown = dropdown?.CloneValues();
+        clone.scrollRect = scrollRect?.CloneValues();
+        clone.scrollbar = scrollbar?.CloneValues();
+        clone.slider = slider?.CloneValues();
+        clone.custom = custom?.CloneValues();
+        clone.camera = camera?.CloneValues();
 
         clone.group = group is null ? null : new StyleComponentGroup();
         return clone;
     }
 
-    private static bool IsTyped(StyleComponentType type) => type is StyleComponentType.Text or StyleComponentType.Image or StyleComponentType.Graphic
-        or StyleComponentType.RaycasterTarget or StyleComponentType.Button or StyleComponentType.Toggle or StyleComponentType.RectTransform
-        or StyleComponentType.CanvasGroup or StyleComponentType.LayoutElement or StyleComponentType.ContentSizeFitter or StyleComponentType.AspectRatioFitter
-        or StyleComponentType.HorizontalLayoutGroup or StyleComponentType.VerticalLayoutGroup or StyleComponentType.GridLayoutGroup
-        or StyleComponentType.Canvas or StyleComponentType.CanvasScaler or StyleComponentType.GraphicRaycaster;
-
-    /// <summary>Gives a typed kind a new record (or drops it); false for the kinds kept as JSON.</summary>
-    private bool SetTypedValues(StyleComponentType type, bool fresh)
+    /// <summary>Gives a kind a new record, or drops it.</summary>
+    private void SetValues(StyleComponentType type, bool fresh)
     {
         switch (type)
         {
             case StyleComponentType.Text:
                 text = fresh ? new TextValues() : null;
-                return true;
+                return;
             case StyleComponentType.Image:
                 image = fresh ? new ImageValues() : null;
-                return true;
+                return;
             case StyleComponentType.Graphic:
                 graphic = fresh ? new GraphicValues() : null;
-                return true;
+                return;
             case StyleComponentType.RaycasterTarget:
                 raycasterTarget = fresh ? new RaycasterTargetValues() : null;
-                return true;
+                return;
             case StyleComponentType.Button:
                 button = fresh ? new ButtonValues() : null;
-                return true;
+                return;
             case StyleComponentType.Toggle:
                 toggle = fresh ? new ToggleValues() : null;
-                return true;
+                return;
             case StyleComponentType.RectTransform:
                 rectTransform = fresh ? new RectTransformValues() : null;
-                return true;
+                return;
             case StyleComponentType.GraphicRaycaster:
                 graphicRaycaster = fresh ? new GraphicRaycasterValues() : null;
-                return true;
+                return;
             case StyleComponentType.CanvasScaler:
                 canvasScaler = fresh ? new CanvasScalerValues() : null;
-                return true;
+                return;
             case StyleComponentType.Canvas:
                 canvas = fresh ? new CanvasValues() : null;
-                return true;
+                return;
             case StyleComponentType.GridLayoutGroup:
                 gridLayoutGroup = fresh ? new GridLayoutGroupValues() : null;
-                return true;
+                return;
             case StyleComponentType.VerticalLayoutGroup:
                 verticalLayoutGroup = fresh ? new VerticalLayoutGroupValues() : null;
-                return true;
+                return;
             case StyleComponentType.HorizontalLayoutGroup:
                 horizontalLayoutGroup = fresh ? new HorizontalLayoutGroupValues() : null;
-                return true;
+                return;
             case StyleComponentType.AspectRatioFitter:
                 aspectRatioFitter = fresh ? new AspectRatioFitterValues() : null;
-                return true;
+                return;
             case StyleComponentType.ContentSizeFitter:
                 contentSizeFitter = fresh ? new ContentSizeFitterValues() : null;
-                return true;
+                return;
             case StyleComponentType.LayoutElement:
                 layoutElement = fresh ? new LayoutElementValues() : null;
-                return true;
+                return;
             case StyleComponentType.CanvasGroup:
                 canvasGroup = fresh ? new CanvasGroupValues() : null;
-                return true;
-            default:
-                return false;
-        }
-    }
-
-    private ref JsonObject? ValuesOf(StyleComponentType type)
-    {
-        switch (type)
-        {
+                return;
             case StyleComponentType.InputField:
-                return ref inputField;
+                inputField = fresh ? new InputFieldValues() : null;
+                return;
             case StyleComponentType.Dropdown:
-                return ref dropdown;
+                dropdown = fresh ? new DropdownValues() : null;
+                return;
             case StyleComponentType.ScrollRect:
-                return ref scrollRect;
+                scrollRect = fresh ? new ScrollRectValues() : null;
+                return;
             case StyleComponentType.Scrollbar:
-                return ref scrollbar;
+                scrollbar = fresh ? new ScrollbarValues() : null;
+                return;
             case StyleComponentType.Slider:
-                return ref slider;
+                slider = fresh ? new SliderValues() : null;
+                return;
             case StyleComponentType.Custom:
-                return ref custom;
+                custom = fresh ? new CustomComponentValues() : null;
+                return;
             case StyleComponentType.Camera:
-                return ref camera;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(type), type, "a group entry and the typed kinds have no JSON record");
+                camera = fresh ? new CameraValues() : null;
+                return;
         }
     }
 }

@@ -35,8 +35,11 @@ public static class StyleAssetResolver
                     button.targetAnimatorAsset = Load<AnimatorController>(assets, button.targetAnimatorReference);
                 }
 
-                if (entry.toggle is { } toggle)
-                    ResolveTransition(toggle.transitionValues, assets);
+                foreach (var transition in new[] { entry.toggle?.transitionValues, entry.slider?.transitionValues, entry.scrollbar?.transitionValues, entry.dropdown?.transitionValues, entry.inputField?.transitionValues })
+                {
+                    if (transition is not null)
+                        ResolveTransition(transition, assets);
+                }
             }
         }
     }

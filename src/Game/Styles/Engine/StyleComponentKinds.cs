@@ -14,7 +14,7 @@ public static class StyleComponentKinds
 {
     /// <summary>
     /// The entry's component on the object, or null. Graphic and raycast-target entries take any graphic; an
-    /// image entry takes the image or the raw image its record names.
+    /// image entry takes the image or the raw image its record names; a custom entry, the component of its template's type.
     /// </summary>
     public static Component? Find(SceneObject obj, StyleComponent entry)
     {
@@ -45,6 +45,7 @@ public static class StyleComponentKinds
             StyleComponentType.CanvasScaler => obj.GetComponent<CanvasScaler>(),
             StyleComponentType.GraphicRaycaster => obj.GetComponent<GraphicRaycaster>(),
             StyleComponentType.Graphic or StyleComponentType.RaycasterTarget => obj.GetComponent<Graphic>(),
+            StyleComponentType.Custom when entry.custom?.customComponent is { } template => CustomComponentHelper.Target(obj, template.GetType()),
             _ => null,
         };
     }

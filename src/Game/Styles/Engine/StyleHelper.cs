@@ -207,11 +207,11 @@ public static class StyleHelper
             if (entry.styleComponentType == StyleComponentType.Group || (int)entry.styleComponentType > (int)StyleComponentType.RaycasterTarget)
                 continue;
             if (StyleReferences.FindPath(obj!, entry.path) is { } target && StyleComponentKinds.Find(target, entry) is not null)
-                ApplyEntry(style, entry, target, log);
+                ApplyEntry(data, style, entry, target, log);
         }
     }
 
-    private static void ApplyEntry(Style style, StyleComponent entry, SceneObject target, Logger? log)
+    private static void ApplyEntry(StyleDataFile data, Style style, StyleComponent entry, SceneObject target, Logger? log)
     {
         switch (entry.styleComponentType)
         {
@@ -265,6 +265,27 @@ public static class StyleHelper
                 break;
             case StyleComponentType.GraphicRaycaster when entry.graphicRaycaster is { } raycaster:
                 GraphicRaycasterHelper.Apply(raycaster, target);
+                break;
+            case StyleComponentType.Slider when entry.slider is { } slider:
+                SliderHelper.Apply(style, slider, target);
+                break;
+            case StyleComponentType.Scrollbar when entry.scrollbar is { } scrollbar:
+                ScrollbarHelper.Apply(style, scrollbar, target);
+                break;
+            case StyleComponentType.ScrollRect when entry.scrollRect is { } scroll:
+                ScrollRectHelper.Apply(style, scroll, target);
+                break;
+            case StyleComponentType.Dropdown when entry.dropdown is { } dropdown:
+                DropdownHelper.Apply(style, dropdown, target);
+                break;
+            case StyleComponentType.InputField when entry.inputField is { } input:
+                InputFieldHelper.Apply(style, input, target);
+                break;
+            case StyleComponentType.Camera when entry.camera is { } camera:
+                CameraHelper.Apply(camera, target);
+                break;
+            case StyleComponentType.Custom when entry.custom is { } custom:
+                CustomComponentHelper.Apply(data, custom, target);
                 break;
         }
     }

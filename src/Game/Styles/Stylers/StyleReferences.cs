@@ -44,6 +44,21 @@ public static class StyleReferences
         return result;
     }
 
+    /// <summary>
+    /// Whether a control's slot changes: "Null" clears it (<paramref name="target"/> none); otherwise the
+    /// object of the last matching entry; no reference, or none that matches, leaves the slot as it is.
+    /// </summary>
+    public static bool Resolve(Style style, SceneObject obj, string? reference, out SceneObject? target)
+    {
+        target = null;
+        if (reference is null)
+            return false;
+        if (reference == StyleComponent.NoReference)
+            return true;
+        target = Find(style, obj, reference, out bool found);
+        return found;
+    }
+
     /// <summary>Each "/"-separated segment selects the first child of that name; "" is the object itself.</summary>
     public static SceneObject? FindPath(SceneObject root, string? path)
     {

@@ -113,7 +113,8 @@ public sealed class StyleDataTests
         text.text!.color = new Marovelle.Engine.Ui.Color(0.35f, 0.23f, 0.13f, 1f);
         text.text.colorEnabled = true;
         var slider = new StyleComponent(data, style, StyleComponentType.Slider, "Volume", "Volume");
-        slider.slider!["value"] = 0.25;
+        slider.slider!.value = 0.25f;
+        slider.slider.valueEnabled = true;
         var written = StyleDataJson.Write(data);
 
         var read = StyleDataJson.ReadStyles(written);
@@ -124,7 +125,7 @@ public sealed class StyleDataTests
         Assert.Same(read.styles[0], read.GetStyle(style.id));
         Assert.Equal(2, later.groupID);
         Assert.True(read.styles[0].styleComponents[1].text!.colorEnabled);
-        Assert.Equal(0.25, (double)read.styles[0].styleComponents[2].slider!["value"]!);
+        Assert.Equal((0.25f, true), (read.styles[0].styleComponents[2].slider!.value, read.styles[0].styleComponents[2].slider!.valueEnabled));
     }
 
     [Theory]
