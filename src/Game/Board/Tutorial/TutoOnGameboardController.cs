@@ -118,7 +118,6 @@ public sealed class TutoOnGameboardController : Behaviour
         return Observable.Defer(() =>
             {
                 IsRunning = true;
-                _hand.SceneObject.SetActive(false);
                 KillHandMovement(false);
                 var scheduler = GameLoop.Current.Scheduler;
                 IObservable<Unit> steps = Observable.Timer(TimeSpan.FromSeconds(FirstStepDelay), scheduler).Select(static _ => Unit.Default);
@@ -148,7 +147,6 @@ public sealed class TutoOnGameboardController : Behaviour
     {
         IsRunning = false;
         KillHandMovement(false);
-        _hand.SceneObject.SetActive(false);
         SetAllLetterAvailable();
     }
 
@@ -219,10 +217,12 @@ public sealed class TutoOnGameboardController : Behaviour
         sequence.Play();
     }
 
+    /// <summary>Stops the hand and takes it and the line away, so nothing points at tiles that are flying off or gone.</summary>
     private void KillHandMovement(bool smoothed)
     {
         _ = smoothed;
         _lineRenderer.Enabled = false;
+        _hand.SceneObject.SetActive(false);
         if (_handSequence is { } running)
         {
             _handSequence = null;

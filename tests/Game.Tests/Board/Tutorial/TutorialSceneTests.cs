@@ -5,9 +5,26 @@ using Marovelle.Game.Tests.Scenes;
 
 namespace Marovelle.Game.Tests.Board.Tutorial;
 
-/// <summary>The first level's tutorial in the real main scene when the player leaves the board halfway through it.</summary>
-public sealed class TutorialCleanUpTests
+/// <summary>The first level's tutorial in the real main scene, played with the pointer.</summary>
+public sealed class TutorialSceneTests
 {
+    [Fact]
+    public void BetweenTwoWordsTheHandAndTheLineAreAwayThenTheyShowTheNextWord()
+    {
+        using var world = new GameWorld();
+        world.StartPlaying();
+        var hand = world.FindObject("Hand");
+        var line = world.Find<UiLine>();
+
+        world.Trace(world.TilesOfWord(0));
+        world.Host.Step(30);
+
+        Assert.False(hand.ActiveInHierarchy || line.Enabled);
+        Assert.True(world.Host.StepUntil(() => hand.ActiveInHierarchy, maxFrames: GamePlay.FramesBetweenWords));
+        Assert.True(line.Enabled);
+        Assert.Equal([world.TilesOfWord(1)[0]], world.Board().Letters.Where(tile => !tile.CellInfo.isOut && tile.Interactable));
+    }
+
     [Fact]
     public void LeavingForTheMenuEndsTheRunHidesTheHandAndTheLineAndGivesEveryTileItsInputBack()
     {
