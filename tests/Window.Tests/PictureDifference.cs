@@ -5,6 +5,20 @@ namespace Marovelle.Window.Tests;
 /// <summary>How much two screenshots of one size differ: the samples (every fourth pixel each way) whose colour moved by more than a threshold.</summary>
 internal static class PictureDifference
 {
+    /// <summary>The colour of one pixel of a screenshot.</summary>
+    public static Raylib_cs.Color At(string path, int x, int y)
+    {
+        var image = LoadImage(path);
+        try
+        {
+            return GetImageColor(image, x, y);
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
     public static int ChangedSamples(string first, string second, int width, int height, int threshold)
     {
         var a = LoadImage(first);

@@ -13,13 +13,16 @@ using Marovelle.Puzzle.Levels;
 using Marovelle.Puzzle.Lexicon;
 using Marovelle.Puzzle.Tiles;
 using Marovelle.Scenes;
+using Marovelle.Screens.EndOfLevel;
+using Marovelle.Screens.Menu;
 
 namespace Marovelle.Window.Tests;
 
 /// <summary>
 /// Each world's look in the real game. A player whose progress stands at a world's first level sees that
-/// world's gameboard; one who plays the first world's last level to its end sees the second world's look on
-/// the gameboard and, after the back button, on the menu.
+/// world's gameboard; one who plays the first world's last level to its end, takes the completed city's
+/// button to the menu and chooses the next city's first level sees the second world's look on the gameboard
+/// and, after the back button, on the menu.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class WorldLookWindowTests(DisplayServer display)
@@ -52,22 +55,30 @@ public sealed class WorldLookWindowTests(DisplayServer display)
     [SkippableFact]
     public void PlayingIntoTheSecondWorldShowsItsLookOnTheGameboardAndTheMenu()
     {
-        // A completed city now ends on its unlock button and the menu; this walk still expects play to carry
-        // on into the next world by itself, so it stands aside until it takes the menu to the next city.
-        // The same world change is played and checked headless in the styles' world-look tests.
-        Skip.If(true, "the walk from the unlock button through the menu to the next city is not scripted yet");
         Skip.If(display.SkipReason is not null, display.SkipReason);
         Skip.If(XdoPointer.SkipReason is not null, XdoPointer.SkipReason);
         var sink = new CapturingLogSink();
         using var player = new WorldPlayer(sink, 0, playThrough: true);
 
-        FreshGameRun.Run("world-change", player, sink, Width, Height, 4000);
+        FreshGameRun.Run("world-change", player, sink, Width, Height, 6000);
 
         Assert.True(player.IsDone, $"stage {player.Stage}, views {string.Join(", ", player.Views)}");
-        Assert.Equal(3, player.Pictures.Count);
-        Assert.True(Differing(player.Pictures[0], player.Pictures[1]) > 2000, "the gameboard kept the first world's look");
-        Assert.True(Differing(player.Pictures[1], player.Pictures[2]) > 2000, "the menu is the gameboard");
         Assert.Equal(1, player.WorldAtEnd);
+        Assert.Equal(4, player.Pictures.Count);
+        var (firstBoard, secondBoard, menu) = (player.Pictures[0], player.Pictures[2], player.Pictures[3]);
+
+        // The sky beside the board and the menu's lists: Europe's morning blue, then the Americas' sunset coral.
+        AssertSky(firstBoard, 5, 150, "the first world's gameboard", static c => c.B > c.R + 60);
+        AssertSky(secondBoard, 5, 150, "the second world's gameboard", static c => c.R > c.B + 80);
+        AssertSky(menu, 5, 300, "the second world's menu", static c => c.R > c.B + 80);
+        Assert.True(Differing(firstBoard, secondBoard) > 2000, "the gameboard kept the first world's look");
+        Assert.True(Differing(secondBoard, menu) > 2000, "the menu is the gameboard");
+    }
+
+    private static void AssertSky(string path, int x, int y, string what, Func<Raylib_cs.Color, bool> isRight)
+    {
+        var color = PictureDifference.At(path, x, y);
+        Assert.True(isRight(color), string.Create(CultureInfo.InvariantCulture, $"{what} at ({x}, {y}) of {path} is ({color.R}, {color.G}, {color.B})"));
     }
 
     private static int Differing(string first, string second) => PictureDifference.ChangedSamples(first, second, Width, Height, threshold: 30);
@@ -75,8 +86,9 @@ public sealed class WorldLookWindowTests(DisplayServer display)
     /// <summary>
     /// Added to the game's application context: once the title is ready, marks every level before the wanted
     /// world's start as won (or, to play through, every first-world level but its last), clicks play, pictures
-    /// the gameboard; playing through, traces each word with the real pointer, pictures the next world's
-    /// gameboard, presses back and pictures the menu.
+    /// the gameboard; playing through, traces each word with the real pointer, pictures the completed city,
+    /// presses its button, goes from the menu's difficulties to the next city's first level, pictures the next
+    /// world's gameboard, presses back and pictures the menu.
     /// </summary>
     private sealed class WorldPlayer(CapturingLogSink sink, int world, bool playThrough) : IInstaller, IDisposable
     {
@@ -91,6 +103,7 @@ public sealed class WorldLookWindowTests(DisplayServer display)
         private User? _user;
         private int _wait;
         private int _words;
+        private int _nextCity;
 
         public string Stage { get; private set; } = "title";
 
@@ -131,6 +144,13 @@ public sealed class WorldLookWindowTests(DisplayServer display)
                 return;
             }
 
+            // A pop-up on the way (a rule, a first bonus word) is answered as a player would.
+            if (Stage != "title" && views is not null && PopupAnswer.Find(views) is { } answer)
+            {
+                Click(answer.RectTransform);
+                return;
+            }
+
             switch (Stage)
             {
                 case "title" when sink.MessagesAt(LogLevel.Info).Contains("The title is ready"):
@@ -141,7 +161,7 @@ public sealed class WorldLookWindowTests(DisplayServer display)
                     _steps.Enqueue(_pointer.Press);
                     _steps.Enqueue(_pointer.Release);
                     break;
-                case "play" when views?.CurrentView == ViewConstants.Gameboard && Find<BoardManager>() is { Letters.Count: > 0 }:
+                case "play" when OnBoard(views):
                     Stage = playThrough ? "trace" : "done";
                     _wait = SettleFrames;
                     _steps.Enqueue(Picture);
@@ -149,15 +169,35 @@ public sealed class WorldLookWindowTests(DisplayServer display)
                 case "trace":
                     TraceNextWord();
                     break;
-                case "next" when _user?.GetCurrentWorld() == 1 && views?.CurrentView == ViewConstants.Gameboard && Find<BoardManager>() is { Letters.Count: > 0 }:
+                case "ending" when Find<EndOfGameController>() is { _unlockButton: { Interactable: true, SceneObject.ActiveInHierarchy: true } unlock }:
+                    // The completed city's celebration: pictured once the new destination has come in.
                     Stage = "menu";
                     _wait = SettleFrames;
                     _steps.Enqueue(Picture);
-                    _steps.Enqueue(() => MoveOver(Find<GameboardController>()!._backButton!.RectTransform));
-                    _steps.Enqueue(_pointer.Press);
-                    _steps.Enqueue(_pointer.Release);
+                    Click(unlock.RectTransform);
                     break;
-                case "menu" when views?.CurrentView == ViewConstants.Menu:
+                case "menu" when views?.CurrentView == ViewConstants.Menu && PanelOpen<LevelGroupBehavior>():
+                    Click(Find<LevelGroupBehavior>()!._backButton!.RectTransform);
+                    break;
+                // The menu plays the next city's unlocking first; its button is pressed once it stands open.
+                case "menu" when views?.CurrentView == ViewConstants.Menu && PanelOpen<DifficultyGroupBehavior>()
+                        && Chooser<DifficultyChooserButton>(button => button.ButtonIndex == _nextCity) is { AppliedStyle: ButtonState.Uncomplete, WaitingForUnlockedAnimation: false } city:
+                    Stage = "levels";
+                    _wait = SettleFrames;
+                    Click(city.chooseAvailableButton!.RectTransform);
+                    break;
+                case "levels" when PanelOpen<LevelGroupBehavior>():
+                    Stage = "next";
+                    _wait = SettleFrames;
+                    Click(Chooser<LevelChooserButton>(static button => button.ButtonIndex == 0).chooseAvailableButton!.RectTransform);
+                    break;
+                case "next" when _user?.GetCurrentWorld() == 1 && OnBoard(views):
+                    Stage = "back";
+                    _wait = SettleFrames;
+                    _steps.Enqueue(Picture);
+                    Click(Find<GameboardController>()!._backButton!.RectTransform);
+                    break;
+                case "back" when views?.CurrentView == ViewConstants.Menu:
                     Stage = "done";
                     _wait = SettleFrames;
                     _steps.Enqueue(Picture);
@@ -169,6 +209,32 @@ public sealed class WorldLookWindowTests(DisplayServer display)
                     break;
             }
         }
+
+        private bool OnBoard(ViewManager? views) => views?.CurrentView == ViewConstants.Gameboard && Find<BoardManager>() is { Letters.Count: > 0 };
+
+        /// <summary>Presses over <paramref name="target"/> and lets it go a frame later; the game then settles before the next step.</summary>
+        private void Click(Engine.Ui.RectTransform target)
+        {
+            _steps.Enqueue(() => MoveOver(target));
+            _steps.Enqueue(_pointer.Press);
+            _steps.Enqueue(() =>
+            {
+                _pointer.Release();
+                _wait = SettleFrames;
+            });
+        }
+
+        private T Chooser<T>(Func<T, bool> wanted)
+            where T : AbstractChooserButton
+        {
+            var found = new List<T>();
+            _loop.Scenes.GetLoadedScene(GameScenes.Main)!.GetComponentsInScene(found);
+            return found.First(wanted);
+        }
+
+        private bool PanelOpen<T>()
+            where T : MenuCanvasPanelBehavior =>
+            Find<T>()?.GetComponent<Engine.Ui.RectTransform>() is { AnchorMin.Y: 0f, AnchorMax.Y: 1f };
 
         private void SeedProgress()
         {
@@ -182,6 +248,7 @@ public sealed class WorldLookWindowTests(DisplayServer display)
                 : design.list.Where(difficulty => difficulty.worldIndex < world).SelectMany(static difficulty => difficulty.list);
             foreach (var level in levels)
                 _user!.SuccedForLevel(level, out _);
+            _nextCity = Array.FindIndex(design.list, static difficulty => difficulty.worldIndex == 1);
         }
 
         private void Picture()
@@ -199,7 +266,7 @@ public sealed class WorldLookWindowTests(DisplayServer display)
                 .ToList();
             if (tiles.Count == 0)
             {
-                Stage = "next";
+                Stage = "ending";
                 return;
             }
 
