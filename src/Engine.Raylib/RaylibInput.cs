@@ -14,6 +14,7 @@ namespace Marovelle.Engine.Raylib;
 public sealed class RaylibInput : IInputBackend
 {
     private static readonly KeyboardKey[] KeyCodes = BuildKeyCodes();
+    private static readonly Dictionary<int, Key> KeysByCode = BuildKeysByCode();
 
     private readonly char[] _utf16 = new char[2];
 
@@ -32,12 +33,13 @@ public sealed class RaylibInput : IInputBackend
             state.AddScroll(wheel);
 
         for (int i = 1; i < KeyCodes.Length; i++)
+            state.SetKey((Key)i, IsKeyDown(KeyCodes[i]));
+
+        // A key pressed and released between two polls is already up again, but the window's queue of
+        // presses still holds it: it went down in this frame.
+        for (int code = GetKeyPressed(); code != 0; code = GetKeyPressed())
         {
-            var key = (Key)i;
-            var code = KeyCodes[i];
-            state.SetKey(key, IsKeyDown(code));
-            // A key pressed and released between two frames still went down in this one.
-            if (IsKeyPressed(code))
+            if (KeysByCode.TryGetValue(code, out var key))
                 state.TapKey(key);
         }
 
@@ -49,6 +51,14 @@ public sealed class RaylibInput : IInputBackend
             for (int i = 0; i < length; i++)
                 state.AddTypedCharacter(_utf16[i]);
         }
+    }
+
+    private static Dictionary<int, Key> BuildKeysByCode()
+    {
+        var keys = new Dictionary<int, Key>();
+        for (int i = 1; i < KeyCodes.Length; i++)
+            keys[(int)KeyCodes[i]] = (Key)i;
+        return keys;
     }
 
     private static KeyboardKey[] BuildKeyCodes()
