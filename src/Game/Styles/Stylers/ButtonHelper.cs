@@ -80,4 +80,20 @@ public static class ButtonHelper
 
         return values;
     }
+
+    /// <summary>A button with its image and a label stretched over it, centred.</summary>
+    public static void CreateStyle(StyleDataFile? data, string category, string styleName, string findByName, SceneObject? obj, bool includeRectTransform, Logger? log = null)
+    {
+        if (PremadeStyleBuilder.Start(data, category, styleName, findByName, obj, includeRectTransform, log) is not { } premade)
+            return;
+        premade.Add(StyleComponentType.Button, "Button", "", static e => e.button!.targetGraphicReference = "Image");
+        premade.AddGraphic(StyleComponentType.Image, "Image", "", static r => Placement.SizeOnly(r, 160f, 30f));
+        premade.AddGraphic(StyleComponentType.Text, "Text", "Text", static r => Placement.Of(0f, 0f, 0f, 0f, 0f, 0f, 1f, 1f, 0.5f, 0.5f).WriteTo(r), static e => Centred(e.text!, TextAnchor.MiddleCenter));
+    }
+
+    internal static void Centred(TextValues text, TextAnchor alignment)
+    {
+        text.colorEnabled = true;
+        (text.textAlignment, text.textAlignmentEnabled) = (alignment, true);
+    }
 }

@@ -2,6 +2,7 @@ using Marovelle.Engine.Logging;
 using Marovelle.Engine.Objects;
 using Marovelle.Engine.Ui;
 using Marovelle.Engine.Ui.Masking;
+using Marovelle.Styles.Data;
 
 namespace Marovelle.Styles.Stylers;
 
@@ -153,4 +154,8 @@ public static class ImageHelper
             SceneObject.DestroyImmediate(mask);
         }
     }
+
+    /// <summary>One image entry, captured from <paramref name="obj"/> when given.</summary>
+    public static void CreateStyle(StyleDataFile? data, string category, string styleName, string findByName, SceneObject? obj, bool includeRectTransform, Logger? log = null) =>
+        PremadeStyleBuilder.Start(data, category, styleName, findByName, obj, includeRectTransform, log)?.Add(StyleComponentType.Image, "Image", "");
 }

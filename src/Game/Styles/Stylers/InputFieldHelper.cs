@@ -103,4 +103,23 @@ public static class InputFieldHelper
             transitionValues = TransitionHelper.Capture(inputF),
         };
     }
+
+    /// <summary>A text field: its image, the placeholder and the typed text, both inset.</summary>
+    public static void CreateStyle(StyleDataFile? data, string category, string styleName, string findByName, SceneObject? obj, bool includeRectTransform, Logger? log = null)
+    {
+        if (PremadeStyleBuilder.Start(data, category, styleName, findByName, obj, includeRectTransform, log) is not { } premade)
+            return;
+        premade.Add(StyleComponentType.InputField, "InputField", "", static e => (e.inputField!.targetGraphicReference, e.inputField.placeholderReference, e.inputField.textReference) = ("Image", "Placeholder", "Text"));
+        premade.AddGraphic(StyleComponentType.Image, "Image", "", static r => Placement.SizeOnly(r, 160f, 30f));
+        premade.AddGraphic(StyleComponentType.Text, "Placeholder", "Placeholder", Inset, static e => e.text!.colorEnabled = true);
+        premade.AddGraphic(StyleComponentType.Text, "Text", "Text", Inset, static e =>
+        {
+            var text = e.text!;
+            text.colorEnabled = true;
+            (text.richText, text.richTextEnabled) = (false, true);
+            text.textEnabled = true;
+        });
+    }
+
+    private static void Inset(RectTransformValues values) => Placement.Of(10f, 7f, 10f, 6f, 0f, 0f, 1f, 1f, 0.5f, 0.5f).WriteTo(values);
 }

@@ -114,4 +114,32 @@ public static class ScrollRectHelper
 
         return null;
     }
+
+    /// <summary>A scroll view: its background, the viewport with its content, and both bars with their parts.</summary>
+    public static void CreateStyle(StyleDataFile? data, string category, string styleName, string findByName, SceneObject? obj, bool includeRectTransform, Logger? log = null)
+    {
+        if (PremadeStyleBuilder.Start(data, category, styleName, findByName, obj, includeRectTransform, log) is not { } premade)
+            return;
+        premade.Add(StyleComponentType.ScrollRect, "ScrollRect", "", static e =>
+        {
+            var scroll = e.scrollRect!;
+            (scroll.contentReference, scroll.viewportReference) = ("Content", "Viewport");
+            (scroll.horizonalScrollbarReference, scroll.verticalScrollbarReference) = (ScrollRectValues.HorizontalScrollbarName, ScrollRectValues.VerticalScrollbarName);
+            scroll.horizontalScrollbarVisibilityEnabled = scroll.verticalScrollbarVisibilityEnabled = true;
+            scroll.horizontalScrollbarSpacingEnabled = scroll.verticalScrollbarSpacingEnabled = true;
+        });
+        premade.AddGraphic(StyleComponentType.Image, "Background", "", static r => Placement.SizeOnly(r, 200f, 200f));
+        premade.AddGraphic(StyleComponentType.Image, "Viewport", "Viewport", static r => Placement.Of(0f, 0f, 17f, 17f, 0f, 0f, 1f, 1f, 0f, 1f).WriteTo(r));
+        premade.AddRect("Content", "Viewport/Content", static r => Placement.Of(0f, 0f, 0f, 300f, 0f, 1f, 1f, 1f, 0f, 1f).WriteTo(r));
+        Bar(premade, ScrollRectValues.HorizontalScrollbarName, SliderDirection.LeftToRight, Placement.Of(0f, 0f, 17f, 20f, 0f, 0f, 1f, 0f, 0f, 0f), 0f);
+        Bar(premade, ScrollRectValues.VerticalScrollbarName, SliderDirection.BottomToTop, Placement.Of(0f, 0f, 20f, 17f, 1f, 0f, 1f, 1f, 1f, 1f), 0.39f);
+    }
+
+    private static void Bar(PremadeStyleBuilder premade, string name, SliderDirection direction, Placement background, float handleMinY)
+    {
+        ScrollbarHelper.AddBar(premade, name, name, direction);
+        premade.AddGraphic(StyleComponentType.Image, name + " Background", name, background.WriteTo);
+        premade.AddRect(name + " Sliding Area", name + "/Sliding Area", ScrollbarHelper.SlidingArea);
+        premade.AddGraphic(StyleComponentType.Image, name + " Handle", name + "/Sliding Area/Handle", r => Placement.Of(-10f, -10f, -10f, -10f, 0f, handleMinY, 1f, 1f, 0.5f, 0.5f).WriteTo(r));
+    }
 }

@@ -68,4 +68,30 @@ public static class ScrollbarHelper
             transitionValues = TransitionHelper.Capture(scrollbar),
         };
     }
+
+    /// <summary>A scroll bar: its background and the handle in its sliding area.</summary>
+    public static void CreateStyle(StyleDataFile? data, string category, string styleName, string findByName, SceneObject? obj, bool includeRectTransform, Logger? log = null)
+    {
+        if (PremadeStyleBuilder.Start(data, category, styleName, findByName, obj, includeRectTransform, log) is not { } premade)
+            return;
+        premade.Add(StyleComponentType.Scrollbar, "Scrollbar", "", static e => (e.scrollbar!.targetGraphicReference, e.scrollbar.handleRectReference) = ("Background", "Handle"));
+        premade.AddGraphic(StyleComponentType.Image, "Background", "", static r => Placement.SizeOnly(r, 160f, 20f));
+        premade.AddRect("Sliding Area", "Sliding Area", SlidingArea);
+        premade.AddGraphic(StyleComponentType.Image, "Handle", "Sliding Area/Handle", static r => Placement.Of(-10f, -10f, -10f, -10f, 0f, 0f, 0.2f, 1f, 0.5f, 0.5f).WriteTo(r));
+    }
+
+    /// <summary>A bar of a premade style whose two references name its handle entry.</summary>
+    internal static void AddBar(PremadeStyleBuilder premade, string name, string path, SliderDirection direction)
+    {
+        premade.Add(StyleComponentType.Scrollbar, name, path, e =>
+        {
+            var bar = e.scrollbar!;
+            bar.targetGraphicReference = bar.handleRectReference = name + " Handle";
+            (bar.direction, bar.directionEnabled) = (direction, true);
+        });
+    }
+
+    internal static void SlidingArea(RectTransformValues values) => Placement.Of(10f, 10f, 10f, 10f, 0f, 0f, 1f, 1f, 0.5f, 0.5f).WriteTo(values);
+
+    internal static void StretchedHandle(RectTransformValues values) => Placement.Of(-10f, -10f, -10f, -10f, 0f, 0f, 1f, 1f, 0.5f, 0.5f).WriteTo(values);
 }

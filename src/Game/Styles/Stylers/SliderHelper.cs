@@ -74,4 +74,18 @@ public static class SliderHelper
             transitionValues = TransitionHelper.Capture(slider),
         };
     }
+
+    /// <summary>A slider: its background, the fill in its area and the handle in its sliding area.</summary>
+    public static void CreateStyle(StyleDataFile? data, string category, string styleName, string findByName, SceneObject? obj, bool includeRectTransform, Logger? log = null)
+    {
+        if (PremadeStyleBuilder.Start(data, category, styleName, findByName, obj, includeRectTransform, log) is not { } premade)
+            return;
+        premade.Add(StyleComponentType.Slider, "Slider", "", static e => (e.slider!.targetGraphicReference, e.slider.fillRectReference, e.slider.handleRectReference) = ("Background", "Fill", "Handle"));
+        premade.AddRect("RectTransform", "", static r => Placement.SizeOnly(r, 160f, 20f));
+        premade.AddGraphic(StyleComponentType.Image, "Background", "Background", static r => Placement.Of(0f, 0f, 0f, 0f, 0f, 0.25f, 1f, 0.75f, 0.5f, 0.5f).WriteTo(r));
+        premade.AddRect("Fill Area", "Fill Area", static r => Placement.Of(5f, 0f, 15f, 0f, 0f, 0.25f, 1f, 0.75f, 0.5f, 0.5f).WriteTo(r));
+        premade.AddGraphic(StyleComponentType.Image, "Fill", "Fill Area/Fill", static r => Placement.Of(0f, 0f, 10f, 0f, 0f, 0f, 0f, 1f, 0.5f, 0.5f).WriteTo(r));
+        premade.AddRect("Handle Slide Area", "Handle Slide Area", static r => Placement.Of(10f, 0f, 10f, 0f, 0f, 0f, 1f, 1f, 0.5f, 0.5f).WriteTo(r));
+        premade.AddGraphic(StyleComponentType.Image, "Handle", "Handle Slide Area/Handle", static r => Placement.Of(0f, 0f, 20f, 0f, 0f, 0f, 0f, 1f, 0.5f, 0.5f).WriteTo(r));
+    }
 }

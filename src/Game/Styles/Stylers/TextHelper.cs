@@ -2,6 +2,7 @@ using Marovelle.Engine.Localization;
 using Marovelle.Engine.Logging;
 using Marovelle.Engine.Objects;
 using Marovelle.Engine.Ui;
+using Marovelle.Styles.Data;
 using Marovelle.Styles.Engine;
 
 namespace Marovelle.Styles.Stylers;
@@ -150,5 +151,18 @@ public static class TextHelper
             localized = obj.AddComponent<LocalizedText>();
         if (localized is not null)
             localized.Term = values.localizationKey ?? "";
+    }
+
+    /// <summary>
+    /// One text entry, captured from <paramref name="obj"/> when given, sized 160 by 30 unless the capture took
+    /// the object's own placement.
+    /// </summary>
+    public static void CreateStyle(StyleDataFile? data, string category, string styleName, string findByName, SceneObject? obj, bool includeRectTransform, Logger? log = null)
+    {
+        if (PremadeStyleBuilder.Start(data, category, styleName, findByName, obj, includeRectTransform, log) is not { } premade)
+            return;
+        var entry = premade.Add(StyleComponentType.Text, "Text", "");
+        if (obj is null || !includeRectTransform)
+            Placement.SizeOnly(entry.text!.rectTransformValues, 160f, 30f);
     }
 }

@@ -60,4 +60,23 @@ public static class ToggleHelper
             transitionValues = TransitionHelper.Capture(toggle),
         };
     }
+
+    /// <summary>A check box: its background, its check mark inside and a label beside.</summary>
+    public static void CreateStyle(StyleDataFile? data, string category, string styleName, string findByName, SceneObject? obj, bool includeRectTransform, Logger? log = null)
+    {
+        if (PremadeStyleBuilder.Start(data, category, styleName, findByName, obj, includeRectTransform, log) is not { } premade)
+            return;
+        premade.Add(StyleComponentType.Toggle, "Toggle", "", static e => Item(e.toggle!, "Background", "Checkmark"));
+        premade.AddRect("RectTransform", "", static r => Placement.SizeOnly(r, 100f, 20f));
+        premade.AddGraphic(StyleComponentType.Image, "Background", "Background", static r => Placement.Of(10f, -10f, 20f, 20f, 0f, 1f, 0f, 1f, 0.5f, 0.5f).WriteTo(r));
+        premade.AddGraphic(StyleComponentType.Image, "Checkmark", "Background/Checkmark", static r => Placement.Of(0f, 0f, 0f, 0f, 0f, 0f, 1f, 1f, 0.5f, 0.5f).WriteTo(r), static e => e.image!.colorEnabled = true);
+        premade.AddGraphic(StyleComponentType.Text, "Label", "Label", static r => Placement.Of(24f, 0f, 4f, 0f, 0f, 0f, 1f, 1f, 0.5f, 0.5f).WriteTo(r), static e => (e.text!.textAlignment, e.text.textAlignmentEnabled) = (TextAnchor.MiddleLeft, true));
+    }
+
+    /// <summary>An on toggle whose target graphic and check mark are the two named entries.</summary>
+    internal static void Item(ToggleValues toggle, string background, string checkmark)
+    {
+        (toggle.isOn, toggle.isOnEnabled) = (true, true);
+        (toggle.targetGraphicReference, toggle.checkmarkReference) = (background, checkmark);
+    }
 }
