@@ -119,6 +119,7 @@ public sealed class OverlayWindowTests(DisplayServer display)
         Skip.If(display.SkipReason is not null, display.SkipReason);
         Skip.If(XdoPointer.SkipReason is not null, XdoPointer.SkipReason);
         var dataFolder = new DataFolder(Path.Combine(Path.GetTempPath(), $"marovelle-rewarded-data-{Environment.ProcessId}-{Guid.NewGuid():N}"));
+        var menu = WindowFixture.TemporaryPng("rewarded-menu");
         var offer = WindowFixture.TemporaryPng("rewarded-offer");
         var won = WindowFixture.TemporaryPng("rewarded-won");
         try
@@ -138,6 +139,7 @@ public sealed class OverlayWindowTests(DisplayServer display)
                     .Then(() => watch.IsOn(ViewConstants.Menu) && watch.OnView(ViewConstants.Menu, "RewardedButton").GetComponent<Engine.Ui.Controls.Button>()!.Interactable, () =>
                     {
                         before = Credits();
+                        Assert.True(Screenshot.Save(menu, watch.Log));
                         watch.Click(watch.OnView(ViewConstants.Menu, "RewardedButton"));
                     })
                     .Then(() => watch.IsOn(ViewConstants.Rewarded), () => Assert.True(Screenshot.Save(offer, watch.Log)))
@@ -159,6 +161,8 @@ public sealed class OverlayWindowTests(DisplayServer display)
 
             Assert.Equal(before + 25, after);
             Assert.Equal("+25", shownReward);
+            AssertDarkerBeside(offer, menu);
+            AssertDarkerBeside(won, menu);
         }
         finally
         {
@@ -173,6 +177,26 @@ public sealed class OverlayWindowTests(DisplayServer display)
         int exitCode = GameRunner.Run(options, dataFolder, new Logger(sink), watch);
         var errors = string.Join("\n", sink.MessagesAt(LogLevel.Error).Concat(sink.MessagesAt(LogLevel.Exception)));
         Assert.True(exitCode == GameRunner.ExitSuccess && errors.Length == 0, $"exit code {exitCode}: {errors}");
+    }
+
+    /// <summary>Beside the panel, the view underneath shows clearly darker in <paramref name="path"/> than it was in <paramref name="underneath"/>.</summary>
+    private static void AssertDarkerBeside(string path, string underneath)
+    {
+        var over = LoadImage(path);
+        var under = LoadImage(underneath);
+        try
+        {
+            var veiled = GetImageColor(over, 4, Height / 2);
+            var bare = GetImageColor(under, 4, Height / 2);
+            int veiledSum = veiled.R + veiled.G + veiled.B;
+            int bareSum = bare.R + bare.G + bare.B;
+            Assert.True(veiledSum < bareSum * 0.65f, string.Create(CultureInfo.InvariantCulture, $"beside the panel of {path}: ({veiled.R}, {veiled.G}, {veiled.B}), underneath ({bare.R}, {bare.G}, {bare.B})"));
+        }
+        finally
+        {
+            UnloadImage(over);
+            UnloadImage(under);
+        }
     }
 
     /// <summary>The capture underneath is darkened at the edges; the settings panel in the middle is light.</summary>

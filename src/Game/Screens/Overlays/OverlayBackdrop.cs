@@ -11,15 +11,19 @@ public static class OverlayBackdrop
 
     public static readonly Color Darkened = new(0.3f, 0.3f, 0.3f, 1f);
 
-    /// <summary>Shows the held capture in <paramref name="capture"/> and starts its darkening; returns the tween.</summary>
-    public static Tween? Show(RawImage? capture, ViewManager viewManager)
+    /// <summary>
+    /// Shows the held capture in <paramref name="capture"/> and starts its darkening again from white; a darkening
+    /// still running from an earlier opening is dropped. The tween belongs to the capture.
+    /// </summary>
+    public static void Show(RawImage? capture, ViewManager viewManager)
     {
         ArgumentNullException.ThrowIfNull(viewManager);
         if (capture is null)
-            return null;
+            return;
         capture.Texture = viewManager.GetPreviousRenderedTexture();
+        capture.KillTweens();
         capture.Color = Color.White;
-        return capture.ColorTo(Darkened, DarkenSeconds);
+        capture.ColorTo(Darkened, DarkenSeconds);
     }
 
     /// <summary>

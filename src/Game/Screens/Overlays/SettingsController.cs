@@ -2,7 +2,6 @@ using System.Reactive;
 using System.Reactive.Linq;
 using Marovelle.Core.Navigation;
 using Marovelle.Core.Settings;
-using Marovelle.Engine.Animation;
 using Marovelle.Engine.Injection;
 using Marovelle.Engine.Logging;
 using Marovelle.Engine.Objects;
@@ -33,7 +32,6 @@ public sealed class SettingsController : ViewBehavior
     private Logger _log = null!;
     private int _viewOut = ViewConstants.Splash;
     private bool _isLatestViewIn;
-    private Tween? _darkening;
 
     public Button? _closeButton;
 
@@ -96,16 +94,13 @@ public sealed class SettingsController : ViewBehavior
             .AddTo(this);
     }
 
-    protected override void OnDestroy() => _darkening?.Kill();
-
     private void OnViewChanged(ViewChangeData change)
     {
         _isLatestViewIn = change.viewIn == ViewConstants.Settings;
         if (!OverlayBackdrop.IsOpening(change, ViewConstants.Settings))
             return;
         _viewOut = change.viewOut;
-        _darkening?.Kill();
-        _darkening = OverlayBackdrop.Show(_capture, ViewManager);
+        OverlayBackdrop.Show(_capture, ViewManager);
     }
 
     private void SetContentInteractable(bool interactable)

@@ -12,6 +12,7 @@ using Marovelle.Engine.Ui;
 using Marovelle.Engine.Ui.Controls;
 using Marovelle.Engine.Ui.Layout;
 using Marovelle.Platform.Ads;
+using Marovelle.Screens.Overlays;
 using Marovelle.Services.Ads;
 using Marovelle.Services.Shop;
 
@@ -26,12 +27,9 @@ public sealed class ShopController : ViewBehavior
 {
     public const string ShopButtonId = "ShopButton";
     public const string FreePopupTerm = "Shop/FreePopup/Text";
-    public const float BackdropFadeDuration = 0.5f;
     public const float ListBottomPadding = 60f;
     public const float RewardPopDuration = 0.35f;
     public const float RewardHoldDuration = 0.9f;
-
-    private static readonly Color BackdropGrey = new(0.3f, 0.3f, 0.3f, 1f);
 
     private IViewChangedStream _viewChangedStream = null!;
     private IProductAvailabiltyStream _productAvailabiltyStream = null!;
@@ -101,7 +99,7 @@ public sealed class ShopController : ViewBehavior
                 button.Interactable = catalogue.IsAvailable;
         }).AddTo(this);
         _adParametersConfigStream.Subscribe(ShowFreeAmount).AddTo(this);
-        _viewChangedStream.Where(static change => change.viewIn == ViewConstants.Shop).Subscribe(_ => DarkenBackdrop()).AddTo(this);
+        _viewChangedStream.Where(static change => change.viewIn == ViewConstants.Shop).Subscribe(_ => OverlayBackdrop.Show(Capture, ViewManager)).AddTo(this);
         _viewChangedStream.CombineLatest(_rewardedReadyStream, static (change, isReady) => (change, isReady))
             .Select(pair => pair.change.viewIn != ViewConstants.Shop ? Observable.Empty<(int ViewOut, bool LeaveAtOnce)>() : LeaveRequest(pair.change.viewOut, pair.isReady))
             .Switch()
@@ -165,12 +163,4 @@ public sealed class ShopController : ViewBehavior
 
     private void ShowFreeAmount(AdParametersConfig parameters) =>
         AmountText.Value = string.Format(CultureInfo.CurrentCulture, ScriptLocalization.Get(FreePopupTerm), parameters.rewardedBonus);
-
-    private void DarkenBackdrop()
-    {
-        Capture.Texture = ViewManager.GetPreviousRenderedTexture();
-        Capture.KillTweens();
-        Capture.Color = Color.White;
-        Capture.ColorTo(BackdropGrey, BackdropFadeDuration);
-    }
 }
