@@ -94,6 +94,7 @@ public sealed class PopupsViewBuilder
         var window = Window(PopupsController.DailyBonus, "Popups/DailyBonus/Title", "Popups/DailyBonus/Text", "icons/gift");
         _controller._dailyBonusDelay = window.Node("Countdown", new Vector2(0.5f, 0.33f), new Vector2(720f, 70f)).Label(string.Empty, 46, Ink);
         _controller._validButtons.Add(AnswerButton(window, "Collect", "Popups/Collect", "ui/button_primary", new Vector2(0.5f, 0.15f)));
+        DailyBonusCalendarBuilder.Build(window);
     }
 
     private RectTransform Window(string name, string title, string text, string icon)
