@@ -12,7 +12,7 @@ namespace Marovelle.Styles.Engine;
 /// when the object's name carries the style's tag in brackets. Parent styles run first under the child's tag;
 /// a parent that is not in the file, or one already being applied, is skipped and the file is left as it is.
 /// </summary>
-public static class StyleHelper
+public static partial class StyleHelper
 {
     public const string FindingObjectsMessage = "Finding Objects at runtime is not recommended, cache them with the UIStylesManager in the scene";
 
