@@ -1,0 +1,3 @@
+using Marovelle.StyleEditor;
+
+return StyleEditCommand.Run(args, Console.Out, Console.Error);
