@@ -51,11 +51,11 @@ public sealed class OverlayWindowTests(DisplayServer display)
                     .Then(() => watch.IsOn(ViewConstants.Settings), () =>
                     {
                         Assert.True(Screenshot.Save(overGameboard, watch.Log));
-                        watch.Click(watch.OnView(ViewConstants.Settings, "Content/Panel/Sound"));
+                        watch.Click(watch.OnView(ViewConstants.Settings, "Content/Panel/Sound (SettingsSwitch)"));
                     })
                     .Then(() => true, () =>
                     {
-                        soundOnAfterClick = watch.OnView(ViewConstants.Settings, "Content/Panel/Sound").GetComponent<ImprovedToggle>()!.IsOnMaximumSide();
+                        soundOnAfterClick = watch.OnView(ViewConstants.Settings, "Content/Panel/Sound (SettingsSwitch)").GetComponent<ImprovedToggle>()!.IsOnMaximumSide();
                         watch.Click(watch.OnView(ViewConstants.Settings, "Content/Panel/FR"));
                     })
                     .Then(() => Settings()._rootGroup!.Interactable, () =>
@@ -96,7 +96,7 @@ public sealed class OverlayWindowTests(DisplayServer display)
                 watch.Then(() => true, () =>
                 {
                     music = watch.InScene<SoundManager>()[0].LastTransition;
-                    switchOn = watch.OnView(ViewConstants.Settings, "Content/Panel/Sound").GetComponent<ImprovedToggle>()!.IsOnMaximumSide();
+                    switchOn = watch.OnView(ViewConstants.Settings, "Content/Panel/Sound (SettingsSwitch)").GetComponent<ImprovedToggle>()!.IsOnMaximumSide();
                     watch.Quit();
                 });
                 Run(dataFolder, watch, next, 1500);
