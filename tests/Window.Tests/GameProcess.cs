@@ -23,7 +23,10 @@ internal sealed class GameProcess : IDisposable
     public int Id => _process.Id;
 
     /// <summary>Starts the game on <paramref name="display"/> (the test process's own when null) with <paramref name="arguments"/>.</summary>
-    public static GameProcess Start(string? display, params string[] arguments)
+    public static GameProcess Start(string? display, params string[] arguments) => Start(display, [], arguments);
+
+    /// <summary>Starts the game as <see cref="Start(string?, string[])"/> does, with <paramref name="environment"/> added to its environment.</summary>
+    public static GameProcess Start(string? display, IEnumerable<KeyValuePair<string, string>> environment, params string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -33,6 +36,8 @@ internal sealed class GameProcess : IDisposable
         };
         if (display is not null)
             start.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Marovelle.dll"));
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);

@@ -44,6 +44,10 @@ internal sealed class XdoPointer
         return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
     }
 
+    /// <summary>A click at <paramref name="x"/>, <paramref name="y"/> of <paramref name="window"/> (pixels, y down), held long enough for a frame to see it.</summary>
+    public static void ClickInWindow(ulong window, int x, int y, string? display = null) =>
+        Xdotool.Run(display, "mousemove", "--sync", "--window", window.ToString(CultureInfo.InvariantCulture), Format(x), Format(y), "mousedown", "1", "sleep", "0.15", "mouseup", "1");
+
     public void Press() => Xdotool.Run(_display, "mousedown", "1");
 
     public void Release() => Xdotool.Run(_display, "mouseup", "1");
