@@ -59,7 +59,7 @@ public sealed class MainScene : ISceneFactory
         context.Installers.Add(navigation);
         context.Installers.Add(OverlayViewsBuilder.Build(views));
         context.Installers.AddRange(GameContextBuilder.Build(root, popups.WithAnswers(MenuViewBuilder.Build(views[ViewConstants.Menu].canvas.RectTransform)), effects, play));
-        context.Installers.AddRange(VariantSceneBuilder.Build(root, Variant));
+        context.Installers.AddRange(VariantSceneBuilder.Build(root, Variant, popups.HintConfirmation));
         context.Installers.Add(new DailyBonusInstaller());
         context.Installers.Add(new NotificationsInstaller());
         context.Installers.AddRange(shopInstallers);

@@ -32,10 +32,14 @@ public sealed class PopupsViewBuilder
     private RectTransform _windows = null!;
     private RxButton _confirmReset = null!;
     private RxButton _dismissReset = null!;
+    private HintConfirmation _hintConfirmation = null!;
 
     /// <summary><paramref name="sceneObjects"/> with the restart confirmation's answers, which the level's restart waits on.</summary>
     public LevelDesignSceneObjects WithAnswers(LevelDesignSceneObjects sceneObjects) =>
         sceneObjects with { ConfirmResetButton = _confirmReset, DismissResetButton = _dismissReset };
+
+    /// <summary>The hint confirmation's answers and question, which a play variant's hint uses (the standard game never asks).</summary>
+    public HintConfirmation HintConfirmation => _hintConfirmation;
 
     public ViewManager.View Build(ViewManager.View view)
     {
@@ -50,7 +54,8 @@ public sealed class PopupsViewBuilder
 
         BuildExitGame();
         BuildQuestion(PopupsController.GameRule, "Popups/GameRule/Title", "Popups/GameRule/Text", "Popups/Ok", null, "icons/play");
-        BuildQuestion(PopupsController.HintConfirm, "Popups/HintConfirm/Title", "Popups/HintConfirm/Text", "Popups/Yes", "Popups/No", "icons/hint");
+        var (useHint, keepHint) = BuildQuestion(PopupsController.HintConfirm, "Popups/HintConfirm/Title", "Popups/HintConfirm/Text", "Popups/Yes", "Popups/No", "icons/hint");
+        _hintConfirmation = new HintConfirmation(Relay(useHint), Relay(keepHint!), _windows.SceneObject.Find(PopupsController.HintConfirm + "/Text")!.GetComponent<LocalizedText>()!);
         var (restart, keep) = BuildQuestion(PopupsController.LevelResetConfirm, "Popups/ResetConfirm/Title", "Popups/ResetConfirm/Text", "Popups/Restart", "Popups/No", "icons/restart");
         _confirmReset = Relay(restart);
         _dismissReset = Relay(keep!);
