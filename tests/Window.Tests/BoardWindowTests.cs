@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Reactive;
 using System.Reactive.Disposables;
+using System.Reactive.Linq;
 using System.Text.Json;
 using Marovelle.App;
+using Marovelle.Board.Hints;
 using Marovelle.Core.Navigation;
 using Marovelle.Core.Profile;
 using Marovelle.Engine.Hosting;
@@ -13,9 +15,12 @@ using Marovelle.Engine.Raylib;
 using Marovelle.Engine.Storage;
 using Marovelle.Engine.Time;
 using Marovelle.Engine.Ui;
+using Marovelle.Platform.RemoteConfig;
+using Marovelle.Puzzle.Play;
 using Marovelle.Puzzle.Tiles;
 using Marovelle.Puzzle.Variants;
 using Marovelle.Scenes;
+using Marovelle.Screens.Popups;
 using static Raylib_cs.Raylib;
 
 namespace Marovelle.Window.Tests;
@@ -66,21 +71,24 @@ public sealed class BoardWindowTests(DisplayServer display)
     }
 
     /// <summary>
-    /// The first level of the Open and Relax variants played the same way: Open ends when the grid is empty,
-    /// Relax (whose letters stay) when the level's word count is reached; both show the end of the level.
+    /// The first level of the Open and Relax variants played the same way, with the hint asked for first and
+    /// its confirmation answered (the remote limits let it ask once): Open, told no, goes on selecting and ends
+    /// when the grid is empty; Relax, told yes, counts the hint as a word and ends after one traced word.
     /// </summary>
     [SkippableTheory]
-    [InlineData(PlayVariant.Open)]
-    [InlineData(PlayVariant.Relax)]
-    public void FirstLevelOfAVariantIsTracedWithThePointerToItsEnd(PlayVariant variant)
+    [InlineData(PlayVariant.Open, "No", 2)]
+    [InlineData(PlayVariant.Relax, "Yes", 1)]
+    public void FirstLevelOfAVariantIsTracedWithThePointerToItsEnd(PlayVariant variant, string hintAnswer, int words)
     {
         Skip.If(display.SkipReason is not null, display.SkipReason);
         Skip.If(XdoPointer.SkipReason is not null, XdoPointer.SkipReason);
         var dataFolder = new DataFolder(Path.Combine(Path.GetTempPath(), $"marovelle-variant-data-{Environment.ProcessId}-{Guid.NewGuid():N}"));
         try
         {
+            Directory.CreateDirectory(dataFolder.ServicesPath);
+            File.WriteAllText(Path.Combine(dataFolder.ServicesPath, RemoteConfigFiles.SourceFileName), "{\"ShowHelpPopupUntil\": 1, \"ShowHintPopupUntil\": 1}");
             var sink = new CapturingLogSink();
-            using var player = new BoardPlayer(sink, "en");
+            using var player = new BoardPlayer(sink, "en", hintAnswer, variant.ToString().ToLowerInvariant());
             var options = new LaunchOptions { WindowWidth = Width, WindowHeight = Height, FrameLimit = FrameLimit, Language = "en", Variant = variant };
 
             int exitCode = GameRunner.Run(options, dataFolder, new Logger(sink), player);
@@ -88,9 +96,10 @@ public sealed class BoardWindowTests(DisplayServer display)
             var errors = string.Join("\n", sink.MessagesAt(LogLevel.Error).Concat(sink.MessagesAt(LogLevel.Exception)));
             Assert.True(exitCode == GameRunner.ExitSuccess && errors.Length == 0, $"exit code {exitCode}: {errors}");
             Assert.True(player.IsDone, $"after {FrameLimit} frames: stage {player.Stage}, words {player.WordsTraced}, views {string.Join(", ", player.Views)}, trail {string.Join(" | ", player.Trail)}");
-            Assert.Equal(2, player.WordsTraced);
+            Assert.Equal(words, player.WordsTraced);
             Assert.Contains(ViewConstants.EndOfGame, player.Views);
             AssertBoardDrawn(player.BoardPicture);
+            AssertQuestionDrawn(player.BoardPicture, player.QuestionPicture);
             Assert.True(StoredLevelIsWon(dataFolder, player.LevelKey), $"the stored profile does not hold {player.LevelKey} as won");
         }
         finally
@@ -121,6 +130,38 @@ public sealed class BoardWindowTests(DisplayServer display)
             }
 
             Assert.True(cream > 800 && cocoa > 40, string.Create(CultureInfo.InvariantCulture, $"{cream} cream and {cocoa} cocoa samples on the board"));
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
+    /// <summary>The confirmation's orange ribbon across the upper board, where the board alone has none.</summary>
+    private static void AssertQuestionDrawn(string boardPath, string questionPath)
+    {
+        int board = RibbonSamples(boardPath);
+        int question = RibbonSamples(questionPath);
+        Assert.True(question > 300 && board < 30, string.Create(CultureInfo.InvariantCulture, $"{question} ribbon samples over the confirmation, {board} on the board"));
+    }
+
+    private static int RibbonSamples(string path)
+    {
+        var image = LoadImage(path);
+        try
+        {
+            int orange = 0;
+            for (int y = Height * 3 / 16; y < Height * 17 / 64; y += 2)
+            {
+                for (int x = Width / 4; x < Width * 3 / 4; x += 2)
+                {
+                    var c = GetImageColor(image, x, y);
+                    if (c.R > 220 && c.G is > 90 and < 170 && c.B < 90)
+                        orange++;
+                }
+            }
+
+            return orange;
         }
         finally
         {
@@ -159,9 +200,10 @@ public sealed class BoardWindowTests(DisplayServer display)
     /// <summary>
     /// Added to the game's application context: after the title, clicks play; on the board, traces each hidden
     /// word through its tiles with the real pointer, one pointer step per frame, pictures the board at rest and
-    /// mid-flight, and ends the run when the level has ended and the next one is on the board.
+    /// mid-flight, and ends the run when the level has ended and the next one is on the board. Given an answer
+    /// for the hint confirmation, it first presses the hint button, pictures the confirmation and answers it.
     /// </summary>
-    private sealed class BoardPlayer(CapturingLogSink sink, string language) : IInstaller, IDisposable
+    private sealed class BoardPlayer(CapturingLogSink sink, string language, string? hintAnswer = null, string? runName = null) : IInstaller, IDisposable
     {
         private const int SettleFrames = 100;
         private const int FramesBetweenWords = 150;
@@ -173,6 +215,7 @@ public sealed class BoardWindowTests(DisplayServer display)
         private GameLoop _loop = null!;
         private int _wait;
         private int _words;
+        private bool _levelOver;
 
         public string Stage { get; private set; } = "title";
 
@@ -186,14 +229,17 @@ public sealed class BoardWindowTests(DisplayServer display)
 
         public string LevelKey => language + "_0_0";
 
-        public string BoardPicture { get; } = WindowFixture.TemporaryPng("board-" + language);
+        public string BoardPicture { get; } = WindowFixture.TemporaryPng("board-" + (runName ?? language));
 
-        public string FlightPicture { get; } = WindowFixture.TemporaryPng("flight-" + language);
+        public string FlightPicture { get; } = WindowFixture.TemporaryPng("flight-" + (runName ?? language));
+
+        public string QuestionPicture { get; } = WindowFixture.TemporaryPng("question-" + (runName ?? language));
 
         public void InstallBindings(Binder binder)
         {
             File.Delete(BoardPicture);
             File.Delete(FlightPicture);
+            File.Delete(QuestionPicture);
             binder.QueueForInject(this);
         }
 
@@ -225,6 +271,22 @@ public sealed class BoardWindowTests(DisplayServer display)
                 return;
             }
 
+            if (Stage == "hint" && views?.CurrentView == ViewConstants.Popups && HintQuestion() is { } question)
+            {
+                Stage = "board";
+                // The window pops out before it is pictured and answered.
+                _wait = 40;
+                _steps.Enqueue(() => Screenshot.Save(QuestionPicture, _log));
+                _steps.Enqueue(() => MoveOver(question.Find(hintAnswer!)!.GetComponent<RectTransform>()!));
+                _steps.Enqueue(_pointer.Press);
+                _steps.Enqueue(() =>
+                {
+                    _pointer.Release();
+                    _wait = 40;
+                });
+                return;
+            }
+
             // A pop-up the level opens (the game rule on the first level) is answered before anything else.
             if (views is not null && PopupAnswer.Find(views) is { } answer)
             {
@@ -249,9 +311,16 @@ public sealed class BoardWindowTests(DisplayServer display)
                     break;
                 // A first level opens with the game's rule over the board: the board is pictured once it is answered.
                 case "play" when views?.CurrentView == ViewConstants.Gameboard && Views.Contains(ViewConstants.Popups) && Board() is { Letters.Count: > 0 }:
-                    Stage = "board";
+                    Stage = hintAnswer is null ? "board" : "ask";
                     _wait = SettleFrames;
                     _steps.Enqueue(() => Screenshot.Save(BoardPicture, _log));
+                    Find<GameStream>()!.GetGameOverStream().Take(1).Subscribe(_ => _levelOver = true).AddTo(_subscriptions);
+                    break;
+                case "ask":
+                    Stage = "hint";
+                    _steps.Enqueue(() => MoveOver(Find<HintController>()!._useButton!.RectTransform));
+                    _steps.Enqueue(_pointer.Press);
+                    _steps.Enqueue(_pointer.Release);
                     break;
                 case "board":
                     TraceNextWord();
@@ -269,7 +338,7 @@ public sealed class BoardWindowTests(DisplayServer display)
                 .Where(tile => !tile.CellInfo.isOut && tile.CellInfo.solutionIndexes.Y == _words)
                 .OrderBy(tile => tile.CellInfo.solutionIndexes.X)
                 .ToList();
-            if (tiles.Count == 0)
+            if (tiles.Count == 0 || _levelOver)
             {
                 Stage = "end";
                 return;
@@ -304,6 +373,9 @@ public sealed class BoardWindowTests(DisplayServer display)
         }
 
         private BoardManager? Board() => Find<BoardManager>();
+
+        private SceneObject? HintQuestion() =>
+            ViewManagerOf()!.Views[ViewConstants.Popups].canvas.SceneObject.Find("Windows/" + PopupsController.HintConfirm) is { ActiveInHierarchy: true } window ? window : null;
 
         private ViewManager? ViewManagerOf() => Find<ViewManager>();
 
