@@ -1,4 +1,5 @@
 using Marovelle.Board.Styles;
+using Marovelle.Core.Boot;
 using Marovelle.Engine.Objects;
 using Marovelle.Engine.Ui;
 using Marovelle.Styles.Data;
@@ -40,6 +41,8 @@ public static class StylesSceneBuilder
         manager._worldManager = world;
         manager._previewWorldManager = preview;
         styles.AddComponent<WorldColorManager>()._palettes.AddRange(DecorTones);
+        if (BuildFlavor.IsDebug)
+            StyleSwitchOverlayBuilder.Build(styles, world);
     }
 
     private static UIStylesManager Manager(SceneObject parent, string name, Func<int, string> path, IEnumerable<SceneObject> views)

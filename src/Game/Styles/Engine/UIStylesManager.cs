@@ -1,3 +1,4 @@
+using System.Reactive.Subjects;
 using Marovelle.Engine.Assets;
 using Marovelle.Engine.Injection;
 using Marovelle.Engine.Logging;
@@ -30,7 +31,15 @@ public sealed class UIStylesManager : Behaviour
     public readonly List<SceneObject?> cachedObjs = [];
     public bool cacheObjectsAtStart = true;
 
+    private readonly Subject<List<DropdownOption>> _onGotData = new();
+    private readonly Subject<List<DropdownOption>> _onGotCategories = new();
     private Logger? _log;
+
+    /// <summary>The files' option list, each time it is filled. Each manager has its own, so a chooser hears only its manager.</summary>
+    public IObservable<List<DropdownOption>> OnGotData => _onGotData;
+
+    /// <summary>The selected file's category option list, each time it is filled.</summary>
+    public IObservable<List<DropdownOption>> OnGotCategories => _onGotCategories;
 
     /// <summary>The selected file, or none when <see cref="dataIndex"/> is outside the list.</summary>
     public StyleDataFile? data => dataIndex >= 0 && dataIndex < dataList.Count ? dataList[dataIndex] : null;
@@ -56,15 +65,21 @@ public sealed class UIStylesManager : Behaviour
     /// <summary>Applies the selected file's current category; an index outside the list applies nothing.</summary>
     public void ApplyCurrentCategory()
     {
-        if (data is not { } file)
-            return;
-        if (cachedObjs.Count == 0)
-        {
-            _log?.Warning("No cached objects to style; nothing was applied");
-            return;
-        }
+        if (data is { } file && TryGetCachedObjects(out var objects))
+            StyleHelper.ApplyCurrentCategory(file, objects, applyMode, _log);
+    }
 
-        StyleHelper.ApplyCurrentCategory(file, [.. cachedObjs], applyMode, _log);
+    /// <summary>
+    /// A copy of the cache for the switch controls; with an empty cache they style nothing (and say so)
+    /// rather than walk every object loaded.
+    /// </summary>
+    public bool TryGetCachedObjects(out SceneObject?[] objects)
+    {
+        objects = [.. cachedObjs];
+        if (objects.Length > 0)
+            return true;
+        _log?.Warning("No cached objects to style; nothing was applied");
+        return false;
     }
 
     public void SetCategory(string newCategory)
@@ -116,6 +131,8 @@ public sealed class UIStylesManager : Behaviour
             if (dataList[i] is not null)
                 dataOptionData.Add(new DropdownOption(i < dataPaths.Count ? Path.GetFileNameWithoutExtension(dataPaths[i]) : ""));
         }
+
+        _onGotData.OnNext(dataOptionData);
     }
 
     public void FillCategoryDropdown()
@@ -128,6 +145,14 @@ public sealed class UIStylesManager : Behaviour
             if (!string.IsNullOrEmpty(category))
                 CategoryOptionData.Add(new DropdownOption(category));
         }
+
+        _onGotCategories.OnNext(CategoryOptionData);
+    }
+
+    protected override void OnDestroy()
+    {
+        _onGotData.OnCompleted();
+        _onGotCategories.OnCompleted();
     }
 
     protected override void Start()
