@@ -20,12 +20,18 @@ public sealed class SimulatedAdFocus : IFrameSystem
         _application = application;
     }
 
+    /// <summary>Takes the focus at once, for a placeholder that opens now; it comes back after the placeholder closed, even in this frame.</summary>
+    public void Take()
+    {
+        _isHolding = true;
+        _application.SetFocused(false);
+    }
+
     public void RunFrame(GameLoop loop)
     {
         if (_network.ShownAd is not null)
         {
-            _isHolding = true;
-            _application.SetFocused(false);
+            Take();
         }
         else if (_isHolding)
         {

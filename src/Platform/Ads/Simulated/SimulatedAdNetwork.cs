@@ -1,6 +1,5 @@
 using System.Reactive.Concurrency;
 using System.Reactive.Disposables;
-using Marovelle.Engine.Hosting;
 using Marovelle.Engine.Logging;
 using Marovelle.Engine.Time;
 using Marovelle.Platform.Ads.Callbacks;
@@ -30,7 +29,6 @@ public sealed class SimulatedAdNetwork : IInterstitialAdSdk, IRewardedAdSdk, IBa
     private readonly SimulatedAdSettings _settings;
     private readonly GameLoop _loop;
     private readonly IScheduler _scheduler;
-    private readonly ApplicationState _application;
     private readonly IAdCallbackRaiser _callbacks;
     private readonly Logger _log;
     private readonly Random _random;
@@ -62,7 +60,6 @@ public sealed class SimulatedAdNetwork : IInterstitialAdSdk, IRewardedAdSdk, IBa
         _settings = settings;
         _loop = loop;
         _scheduler = loop.UnscaledScheduler;
-        _application = loop.Application;
         _callbacks = callbacks;
         _log = log;
         _random = new Random(settings.seed);
@@ -323,7 +320,7 @@ public sealed class SimulatedAdNetwork : IInterstitialAdSdk, IRewardedAdSdk, IBa
     {
         // The focus goes before the shown callback leaves, as a full-screen advertisement takes it on a phone.
         ShownAd = ad;
-        _application.SetFocused(false);
+        _focus.Take();
     }
 
     private void CacheInterstitial(double delaySeconds)

@@ -1,12 +1,16 @@
+using Marovelle.Board.Gameboard;
 using Marovelle.Core.Navigation;
+using Marovelle.Engine.Ui;
 using Marovelle.Core.Profile;
 using Marovelle.Game.Tests.Scenes;
 using Marovelle.Platform;
 using Marovelle.Platform.Ads;
 using Marovelle.Platform.Attribution;
+using Marovelle.Platform.RemoteConfig;
 using Marovelle.Platform.Store;
 using Marovelle.Puzzle.Levels;
 using Marovelle.Puzzle.Play;
+using Marovelle.Screens.Popups;
 using Marovelle.Services.Ads;
 using Marovelle.Services.Shop;
 
@@ -27,7 +31,12 @@ public sealed class AnalyticsSessionTests : IDisposable
         }
         """;
 
-    private readonly GameWorld _world = new(services: services => services.WriteServicesFile(DesktopServicesFile.FileName, Services));
+    private readonly GameWorld _world = new(services: services =>
+    {
+        services.WriteServicesFile(DesktopServicesFile.FileName, Services);
+        // The restart button asks before the first three restarts.
+        services.WriteServicesFile(RemoteConfigFiles.SourceFileName, """{"ShowRestartPopupUntil": 3}""");
+    });
     private BoardState? _board;
 
     public void Dispose() => _world.Dispose();
@@ -44,9 +53,11 @@ public sealed class AnalyticsSessionTests : IDisposable
         dictionary.TryGetValue(good, out byte goodComplexity);
         string bonus = PlayBonusWord(dictionary, level, out byte bonusComplexity);
 
-        _world.Views.GoToView(ViewConstants.Popups, "GameRule");
+        // The player thinks of restarting, and keeps the level.
+        _world.Click(_world.Find<GameboardController>()._restartButton!.RectTransform);
+        Assert.True(_world.Host.StepUntil(() => _world.Views.CurrentView == ViewConstants.Popups, maxFrames: 60));
         _world.Host.Step(30);
-        _world.Views.GoToView(ViewConstants.Gameboard, "GameRule,Close");
+        _world.Click(_world.FindObject(PopupsController.LevelResetConfirm).Find("No")!.GetComponent<RectTransform>()!);
         _world.Host.Step(30);
 
         _world.Resolve<ShopManager>().BuyProductId(SmallPack);
@@ -65,7 +76,7 @@ public sealed class AnalyticsSessionTests : IDisposable
         ];
         Assert.Equal(play, events.Where(e => e.Name() == "user_play").Select(e => e.Describe("level_id", "level_index", "difficulty_index", "move_status", "action_data", "frequency")));
         Assert.Equal(
-            ["navigation current_screen=GameRule origin_screen=Gameboard action=-", "navigation current_screen=Gameboard origin_screen=GameRule action=Close"],
+            ["navigation current_screen=LevelResetConfirm origin_screen=Gameboard action=-", "navigation current_screen=Gameboard origin_screen=LevelResetConfirm action=Close"],
             events.Where(e => e.Name() == "navigation").Select(e => e.Describe("current_screen", "origin_screen", "action")));
         Assert.Equal(
             [
