@@ -1,10 +1,8 @@
 using Marovelle.Core.Navigation;
-using Marovelle.Core.Profile;
 using Marovelle.Engine.Raylib;
 using Marovelle.Puzzle.Levels;
 using Marovelle.Puzzle.Tiles;
 using Marovelle.Screens.EndOfLevel;
-using Marovelle.Screens.Menu;
 using Marovelle.Screens.Title;
 
 namespace Marovelle.Window.Tests;
@@ -33,10 +31,10 @@ internal sealed class CityUnlockPath(ScriptedWatch watch)
     public Difficulty? City { get; private set; }
 
     public ScriptedWatch AddSteps() => watch
-        .Then(() => Design() is not null && watch.InScene<SplashController>().Count > 0, () =>
+        .Then(() => watch.Design is not null && watch.InScene<SplashController>().Count > 0, () =>
         {
-            City = Design()!.list[0];
-            var user = watch.Latest(watch.InScene<UserStream>()[0].UserLoggedStream);
+            City = watch.Design!.list[0];
+            var user = watch.User;
             foreach (var level in City.list.SkipLast(1))
                 user.SuccedForLevel(level, out _);
             watch.Click(watch.InScene<SplashController>()[0]._playButton!.RectTransform);
@@ -58,10 +56,6 @@ internal sealed class CityUnlockPath(ScriptedWatch watch)
             watch.Click(EndOfLevel()._unlockButton.SceneObject);
         }, settle: 90)
         .Then(() => watch.IsOn(ViewConstants.Menu), () => Shoot("menu"), settle: 90);
-
-    /// <summary>The game's own level design, as the menu's buttons hold it once it has loaded.</summary>
-    private LevelDesign? Design() =>
-        watch.InScene<DifficultyChooserButton>().Select(static button => button.Difficulty?.levelDesign).FirstOrDefault(static design => design is not null);
 
     private BoardManager Board() => watch.InScene<BoardManager>()[0];
 

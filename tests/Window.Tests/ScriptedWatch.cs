@@ -8,7 +8,9 @@ using Marovelle.Engine.Logging;
 using Marovelle.Engine.Objects;
 using Marovelle.Engine.Time;
 using Marovelle.Engine.Ui;
+using Marovelle.Puzzle.Levels;
 using Marovelle.Puzzle.Tiles;
+using Marovelle.Screens.Menu;
 
 namespace Marovelle.Window.Tests;
 
@@ -44,6 +46,13 @@ internal sealed class ScriptedWatch(CapturingLogSink sink, int settleFrames = 60
     public List<CreditMovement> CreditMovements { get; } = [];
 
     public ViewManager? Views => InScene<ViewManager>().FirstOrDefault();
+
+    /// <summary>The running game's own level design, as the menu's buttons hold it once it has loaded.</summary>
+    public LevelDesign? Design =>
+        InScene<DifficultyChooserButton>().Select(static button => button.Difficulty?.levelDesign).FirstOrDefault(static design => design is not null);
+
+    /// <summary>The running game's profile.</summary>
+    public User User => Latest(InScene<UserStream>()[0].UserLoggedStream);
 
     /// <summary>Adds a step; <paramref name="settle"/> frames (the watch's own when negative) pass before its condition is read.</summary>
     public ScriptedWatch Then(Func<bool> ready, Action act, int settle = -1)

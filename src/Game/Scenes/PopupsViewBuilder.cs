@@ -14,7 +14,7 @@ namespace Marovelle.Scenes;
 /// pop-up, each a framed panel with its ribbon title, its text and its answers. One animator opens the window
 /// its trigger names with a springy pop and puts every window away on "Exit".
 /// </summary>
-public sealed class PopupsViewBuilder
+public sealed partial class PopupsViewBuilder
 {
     public const string IdleState = "Idle";
     public const float PopLength = 0.32f;
@@ -26,6 +26,7 @@ public sealed class PopupsViewBuilder
     [
         PopupsController.ExitGame, PopupsController.GameRule, PopupsController.HintConfirm, PopupsController.LevelResetConfirm,
         PopupsController.LockExplained, PopupsController.FirstBonusWord, PopupsController.FirstBonusWordComplete, PopupsController.DailyBonus,
+        PopupsController.SpecialStopAds, PopupsController.SpecialHints,
     ];
 
     private PopupsController _controller = null!;
@@ -63,6 +64,7 @@ public sealed class PopupsViewBuilder
         BuildQuestion(PopupsController.FirstBonusWord, "Popups/FirstBonusWord/Title", "Gameboard/BonusWordTutoPopInDesc", "Popups/Continue", null, "icons/gift");
         BuildQuestion(PopupsController.FirstBonusWordComplete, "Popups/FirstBonusWordComplete/Title", "Popups/FirstBonusWordComplete/Text", "Popups/Continue", null, "icons/coin");
         BuildDailyBonus();
+        BuildOffers();
 
         _controller._animator = BuildAnimator(_windows);
         return new ViewManager.View(view.canvas, view.camera, _controller);
@@ -107,7 +109,7 @@ public sealed class PopupsViewBuilder
         var window = _windows.Node(name, new Vector2(0.5f, 0.52f), new Vector2(900f, 980f)).Picture("ui/popup_frame", ImageType.Sliced);
         var ribbon = window.Node("Ribbon", new Vector2(0.5f, 1f), new Vector2(780f, 170f), new Vector2(0f, -20f)).Picture("ui/popup_ribbon", ImageType.Sliced);
         Localized(ribbon.Node("Title", new Vector2(0.5f, 0.56f), new Vector2(700f, 120f)).Shadowed(4f), title, 68, Color.White);
-        bool whiteGlyph = icon is "icons/play" or "icons/restart" or "icons/home";
+        bool whiteGlyph = icon is "icons/play" or "icons/restart" or "icons/home" or "icons/no_ads";
         window.Node("Icon", new Vector2(0.5f, 0.7f), new Vector2(220f, 220f))
             .Picture(whiteGlyph ? "ui/button_round_secondary" : "ui/disc", color: whiteGlyph ? Color.White : IconDisc)
             .Node("Glyph", new Vector2(0.5f, 0.52f), new Vector2(140f, 140f)).Picture(icon);

@@ -35,7 +35,8 @@ public sealed partial class PopupsController
             _showUseHintConfirmPopupStream.Select(static _ => HintConfirm),
             _showLevelResetConfirmPopupStream.Select(static _ => LevelResetConfirm),
             _tutoStartStream.Where(static tuto => tuto.tutorial == Tutorial.BaseSimpleAndPopup).Select(static _ => GameRule),
-            _showLockedHelpPopupStream.Select(static _ => LockExplained));
+            _showLockedHelpPopupStream.Select(static _ => LockExplained),
+            OfferRequests());
         var secondGroup = Observable.Merge(
             _nativeBackClickOnHomeStream.Where(static isHome => isHome).Select(static _ => ExitGame),
             FirstBonusWordRequests(),
@@ -59,6 +60,12 @@ public sealed partial class PopupsController
         {
             case DailyBonus:
                 OpenDailyBonus();
+                break;
+            case SpecialStopAds:
+                OpenOffer(SpecialStopAds, _stopAdsOffer);
+                break;
+            case SpecialHints:
+                OpenOffer(SpecialHints, _hintsOffer);
                 break;
             case GameRule:
                 HeldFor(GameRule, GameRuleDelay)

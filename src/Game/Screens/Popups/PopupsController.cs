@@ -147,7 +147,7 @@ public sealed partial class PopupsController : ViewBehavior
         // The back key closes a pop-up only while one shows; on the other views it belongs to them.
         var backWhileShowing = _backClickedAsObservable.Where(_ => _canExit && IsShowing);
         var closes = MergeClicks(_exitButtons).Merge(backWhileShowing).Merge(_quitSubject).Select(static _ => Close);
-        var valids = MergeClicks(_validButtons).Merge(_animator.OnStateEnterAsObservable(AutoQuitAnimationState)).Select(static _ => Valid);
+        var valids = MergeClicks(_validButtons).Merge(_animator.OnStateEnterAsObservable(AutoQuitAnimationState)).Merge(OfferPurchasesEnded()).Select(static _ => Valid);
         closes.Merge(valids)
             .WithLatestFrom(opened, static (suffix, opening) => (suffix, opening))
             .Where(_ => IsShowing)

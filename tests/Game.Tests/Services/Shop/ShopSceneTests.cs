@@ -12,9 +12,11 @@ namespace Marovelle.Game.Tests.Services.Shop;
 /// <summary>The shop list, the notice queue and the offers as the main scene runs them.</summary>
 public sealed class ShopSceneTests : IDisposable
 {
-    private readonly ShopWorld _shop = new();
+    private ShopWorld? _world;
 
-    public void Dispose() => _shop.Dispose();
+    public void Dispose() => _world?.Dispose();
+
+    private ShopWorld ShopRun => _world ??= new ShopWorld();
 
     [Fact]
     public void RowsListThePacksInCreditOrderWithTheirBadgesAndTheStopAdsRowLast()
@@ -37,12 +39,12 @@ public sealed class ShopSceneTests : IDisposable
     [Fact]
     public void EveryBuyButtonWaitsForThePurchaseAndTheOwnedStopAdsRowCannotBeBoughtAgain()
     {
-        _shop.Shop.BuyProductId(ShopWorld.StopAds);
-        _shop.World.Host.Step();
+        ShopRun.Shop.BuyProductId(ShopWorld.StopAds);
+        ShopRun.World.Host.Step();
         Assert.All(Rows(), row => Assert.False(Buy(row).Interactable));
 
-        _shop.Store.Confirm();
-        _shop.World.Host.Step(4);
+        ShopRun.Store.Confirm();
+        ShopRun.World.Host.Step(4);
 
         var rows = Rows();
         Assert.All(rows.SkipLast(1), row => Assert.True(Buy(row).Interactable));
@@ -54,17 +56,17 @@ public sealed class ShopSceneTests : IDisposable
     public void NoticesAskedInOneFrameStartFiveSecondsApart()
     {
         var starts = new List<long>();
-        _shop.World.Resolve<IInGameNotificationShowingStream>().Subscribe(showing =>
+        ShopRun.World.Resolve<IInGameNotificationShowingStream>().Subscribe(showing =>
         {
             if (showing)
-                starts.Add(_shop.World.Host.Loop.Time.FrameCount);
+                starts.Add(ShopRun.World.Host.Loop.Time.FrameCount);
         });
-        var notices = _shop.World.Resolve<IInGameNotificationStream>();
+        var notices = ShopRun.World.Resolve<IInGameNotificationStream>();
 
         notices.ShowNotification("one", null, false);
         notices.ShowNotification("two", null, false);
         notices.ShowNotification("three", null, true);
-        _shop.World.Host.Step(16 * 60);
+        ShopRun.World.Host.Step(16 * 60);
 
         Assert.Equal(3, starts.Count);
         Assert.InRange(starts[1] - starts[0], 299, 301);
@@ -74,21 +76,22 @@ public sealed class ShopSceneTests : IDisposable
     [Fact]
     public void TheStopAdsOfferComesAfterTheFirstInterstitialAndNothingWhileBuying()
     {
-        _shop.World.Store.SetInt(InterstialSeenCounter.PlayerPrefsKey, 1);
+        // Stored before the start: the offer pop-ups follow the offers from the scene's start on.
+        _world = new ShopWorld(seed: static store => store.SetInt(InterstialSeenCounter.PlayerPrefsKey, 1));
         SpecialShopItem? offer = null;
         int offers = 0;
-        _shop.World.Resolve<IPresentSpecialShopItem>().Subscribe(item =>
+        ShopRun.World.Resolve<IPresentSpecialShopItem>().Subscribe(item =>
         {
             offer = item;
             offers++;
         });
-        _shop.World.Resolve<ILevelSelectedStream>().SelectFirstLevel();
-        _shop.World.Host.Step(2);
+        ShopRun.World.Resolve<ILevelSelectedStream>().SelectFirstLevel();
+        ShopRun.World.Host.Step(2);
 
         Assert.Equal((SpecialShopItemType.StopAds, ShopWorld.StopAdsSpecial), (offer?.type, offer?.product?.Id));
         Assert.Null(RemoteConfigDefaults.SpecialShop().stopAds!.product);
 
-        _shop.Shop.BuyProductId(ShopWorld.SmallPack);
+        ShopRun.Shop.BuyProductId(ShopWorld.SmallPack);
         Assert.Null(offer);
         Assert.True(offers >= 2);
     }
@@ -108,7 +111,7 @@ public sealed class ShopSceneTests : IDisposable
 
     private List<SceneObject> Rows()
     {
-        var list = _shop.World.Views.SceneObject.Find(ViewConstants.GetNameForView(ViewConstants.Shop) + "/Panel/Products")!;
+        var list = ShopRun.World.Views.SceneObject.Find(ViewConstants.GetNameForView(ViewConstants.Shop) + "/Panel/Products")!;
         return [.. list.Children.Where(static row => row.ActiveSelf).OrderBy(static row => row.SiblingIndex)];
     }
 }

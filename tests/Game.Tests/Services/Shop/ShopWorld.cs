@@ -22,9 +22,10 @@ internal sealed class ShopWorld : IDisposable
 
     private const string ImmediateStore = """{ "store": { "callbacks": "main", "initializeSeconds": 0, "answerSeconds": 0 } }""";
 
-    public ShopWorld(ServicesFixture? sharedServices = null)
+    public ShopWorld(ServicesFixture? sharedServices = null, Action<Engine.Storage.IKeyValueStore>? seed = null)
     {
         World = new GameWorld(
+            seed: seed,
             services: services => services.WriteServicesFile(DesktopServicesFile.FileName, ImmediateStore),
             sharedServices: sharedServices);
         Assert.True(World.StepUntilTitleReady());
