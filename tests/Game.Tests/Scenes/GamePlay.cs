@@ -2,6 +2,7 @@ using System.Numerics;
 using Marovelle.Core.Navigation;
 using Marovelle.Engine.Ui;
 using Marovelle.Puzzle.Levels;
+using Marovelle.Puzzle.Play;
 using Marovelle.Puzzle.Tiles;
 using Marovelle.Screens.Popups;
 using Marovelle.Screens.Title;
@@ -98,4 +99,51 @@ internal static class GamePlay
         [.. world.Board().Letters
             .Where(tile => !tile.CellInfo.isOut && tile.CellInfo.solutionIndexes.Y == wordIndex)
             .OrderBy(tile => tile.CellInfo.solutionIndexes.X)];
+
+    /// <summary>
+    /// Plays <paramref name="cells"/> of <paramref name="board"/> through the board's own word stream, as its tiles
+    /// report a press and the swipes over the others, then waits out the word.
+    /// </summary>
+    public static void PlayCells(this GameWorld world, BoardState board, IReadOnlyList<int> cells)
+    {
+        var words = world.Resolve<IWordStream>();
+        world.Host.Input.PointerDown(new Vector2(1f, 1f));
+        world.Host.Step();
+        for (int i = 0; i < cells.Count; i++)
+        {
+            var cell = board.cells[cells[i]];
+            if (i == 0)
+                words.ClickOnLetter(cell, cell.currentPosition.X, cell.currentPosition.Y);
+            else
+                words.SwipeOnLetter(cell, cell.currentPosition.X, cell.currentPosition.Y);
+        }
+
+        world.Host.Input.PointerUp();
+        world.Host.Step(FramesBetweenWords);
+    }
+
+    /// <summary>The letters <paramref name="cells"/> of <paramref name="board"/> spell.</summary>
+    public static string Letters(this BoardState board, IReadOnlyList<int> cells) => string.Concat(cells.Select(i => board.cells[i].letter));
+
+    /// <summary>Every ordered choice of <paramref name="length"/> different cells still on <paramref name="board"/>.</summary>
+    public static IEnumerable<List<int>> CellPaths(this BoardState board, int length)
+    {
+        var onBoard = Enumerable.Range(0, board.cells.Length).Where(i => !board.cells[i].isOut).ToList();
+        return Extend([]);
+
+        IEnumerable<List<int>> Extend(List<int> path)
+        {
+            if (path.Count == length)
+            {
+                yield return path;
+                yield break;
+            }
+
+            foreach (int cell in onBoard.Where(cell => !path.Contains(cell)))
+            {
+                foreach (var longer in Extend([.. path, cell]))
+                    yield return longer;
+            }
+        }
+    }
 }

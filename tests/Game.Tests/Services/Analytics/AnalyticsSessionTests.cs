@@ -148,23 +148,7 @@ public sealed class AnalyticsSessionTests : IDisposable
         return level;
     }
 
-    private void Play(IReadOnlyList<int> cells)
-    {
-        var words = _world.Resolve<IWordStream>();
-        _world.Host.Input.PointerDown(new System.Numerics.Vector2(1f, 1f));
-        _world.Host.Step();
-        for (int i = 0; i < cells.Count; i++)
-        {
-            var cell = _board!.cells[cells[i]];
-            if (i == 0)
-                words.ClickOnLetter(cell, cell.currentPosition.X, cell.currentPosition.Y);
-            else
-                words.SwipeOnLetter(cell, cell.currentPosition.X, cell.currentPosition.Y);
-        }
-
-        _world.Host.Input.PointerUp();
-        _world.Host.Step(GamePlay.FramesBetweenWords);
-    }
+    private void Play(IReadOnlyList<int> cells) => _world.PlayCells(_board!, cells);
 
     private string PlayHiddenWord(int word)
     {
@@ -193,29 +177,9 @@ public sealed class AnalyticsSessionTests : IDisposable
         return text;
     }
 
-    private string Letters(IReadOnlyList<int> cells) => string.Concat(cells.Select(i => _board!.cells[i].letter));
+    private string Letters(IReadOnlyList<int> cells) => _board!.Letters(cells);
 
-    /// <summary>Every ordered choice of <paramref name="length"/> different cells still on the board.</summary>
-    private IEnumerable<List<int>> Candidates(int length)
-    {
-        var onBoard = Enumerable.Range(0, _board!.cells.Length).Where(i => !_board.cells[i].isOut).ToList();
-        return Extend([]);
-
-        IEnumerable<List<int>> Extend(List<int> path)
-        {
-            if (path.Count == length)
-            {
-                yield return path;
-                yield break;
-            }
-
-            foreach (int cell in onBoard.Where(cell => !path.Contains(cell)))
-            {
-                foreach (var longer in Extend([.. path, cell]))
-                    yield return longer;
-            }
-        }
-    }
+    private IEnumerable<List<int>> Candidates(int length) => _board!.CellPaths(length);
 
     private void WatchRewardedVideo()
     {
