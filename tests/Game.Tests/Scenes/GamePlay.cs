@@ -46,6 +46,15 @@ internal static class GamePlay
         world.Host.Step(30);
     }
 
+    /// <summary>Closes, with its close button, the special offer that a level start past the third city opens.</summary>
+    public static void DeclineOffer(this GameWorld world)
+    {
+        Assert.True(world.Host.StepUntil(() => world.Views.CurrentView == ViewConstants.Popups, maxFrames: 90), "no offer came");
+        var close = world.FindObject(PopupsController.SpecialHints).Children.First(child => child.Name == "Close");
+        world.Click(close.GetComponent<RectTransform>()!);
+        Assert.True(world.Host.StepUntil(() => world.Views.CurrentView == ViewConstants.Gameboard, maxFrames: 10));
+    }
+
     /// <summary>The pointer position (pixels, y down) of the middle of <paramref name="target"/>.</summary>
     public static Vector2 PointerAt(this GameWorld world, RectTransform target)
     {

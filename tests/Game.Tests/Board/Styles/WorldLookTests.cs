@@ -25,6 +25,7 @@ public sealed class WorldLookTests : IDisposable
             user.SuccedForLevel(done, out _);
 
         var level = _world.StartPlaying();
+        _world.DeclineOffer();
         Assert.Same(last, level);
         Assert.Equal(("world/sky_1", 0), (SkyOf(_world), user.GetCurrentWorld()));
         var firstTitle = TitleOutline(_world);
