@@ -1,15 +1,10 @@
 using System.Globalization;
-using System.Reactive;
-using System.Reactive.Disposables;
 using Marovelle.Core.Navigation;
-using Marovelle.Engine.Injection;
 using Marovelle.Engine.Logging;
+using Marovelle.Engine.Objects;
 using Marovelle.Engine.Raylib;
-using Marovelle.Engine.Time;
-using Marovelle.Engine.Ui;
 using Marovelle.Engine.Ui.Controls;
-using Marovelle.Puzzle.Tiles;
-using Marovelle.Scenes;
+using Marovelle.Screens.Title;
 using Marovelle.Styles.Widgets;
 
 namespace Marovelle.Window.Tests;
@@ -30,19 +25,45 @@ public sealed class StyleSwitchWindowTests(DisplayServer display)
         Skip.If(display.SkipReason is not null, display.SkipReason);
         Skip.If(XdoPointer.SkipReason is not null, XdoPointer.SkipReason);
         var sink = new CapturingLogSink();
-        using var watch = new SwitchWatch(sink);
+        var keyboard = new XdoKeyboard("Marovelle");
+        var (before, open, after, closed) = (Png("before"), Png("open"), Png("after"), Png("closed"));
+        string? caption = null;
+        using var watch = new ScriptedWatch(sink, settleFrames: 70);
+        SceneObject Panel() => watch.InScene<KeyToggledPanel>()[0].Panel!;
+        watch.Then(() => true, () => watch.Click(watch.InScene<SplashController>()[0]._playButton!.RectTransform))
+            // The first level opens with the game's rule, which the watch answers; then the board is the player's.
+            .Then(() => watch.IsOn(ViewConstants.Gameboard) && watch.ViewsSeen.Contains(ViewConstants.Popups), () =>
+            {
+                Assert.True(Screenshot.Save(before, watch.Log));
+                keyboard.Tap("F2");
+            })
+            .Then(() => Panel().ActiveInHierarchy, () =>
+            {
+                Assert.True(Screenshot.Save(open, watch.Log));
+                watch.Click(Panel().Find("World")!);
+            })
+            .Then(() => true, () =>
+            {
+                caption = Panel().Find("World")!.GetComponent<Dropdown>()!.CaptionText!.Value;
+                Assert.True(Screenshot.Save(after, watch.Log));
+                keyboard.Tap("F2");
+            })
+            .Then(() => !Panel().ActiveInHierarchy, () => Assert.True(Screenshot.Save(closed, watch.Log)))
+            .Then(() => true, watch.Quit);
 
         FreshGameRun.Run("style-switch", watch, sink, Width, Height, 2400);
 
-        Assert.True(watch.Step == SwitchWatch.Done, $"stopped at step {watch.Step}");
-        Assert.Equal("world_2", watch.CaptionAfterClick);
-        AssertSky(watch.Before, "the first world's gameboard", static c => c.B > c.R + 60);
-        AssertSky(watch.After, "the gameboard after choosing the second world", static c => c.R > c.B + 80);
-        AssertCream(watch.Open, "the open strip");
-        AssertCream(watch.After, "the strip after the choice");
-        Assert.True(PictureDifference.ChangedSamples(watch.After, watch.Closed, Width, Height, threshold: 30) > 500, "F2 did not take the strip away");
-        Assert.False(IsCream(PictureDifference.At(watch.Closed, 30, 448)) && IsCream(PictureDifference.At(watch.Closed, 330, 448)), "the strip still shows after F2");
+        Assert.True(watch.IsDone, $"stopped at step {watch.Step}, views {string.Join(", ", watch.ViewsSeen)}");
+        Assert.Equal("world_2", caption);
+        AssertSky(before, "the first world's gameboard", static c => c.B > c.R + 60);
+        AssertSky(after, "the gameboard after choosing the second world", static c => c.R > c.B + 80);
+        AssertCream(open, "the open strip");
+        AssertCream(after, "the strip after the choice");
+        Assert.True(PictureDifference.ChangedSamples(after, closed, Width, Height, threshold: 30) > 500, "F2 did not take the strip away");
+        Assert.False(IsCream(PictureDifference.At(closed, 30, 448)) && IsCream(PictureDifference.At(closed, 330, 448)), "the strip still shows after F2");
     }
+
+    private static string Png(string name) => WindowFixture.TemporaryPng("style-switch-" + name);
 
     private static bool IsCream(Raylib_cs.Color c) => c.R > 235 && c.G > 225 && c.B > 190;
 
@@ -59,128 +80,6 @@ public sealed class StyleSwitchWindowTests(DisplayServer display)
         {
             var color = PictureDifference.At(path, x, 448);
             Assert.True(IsCream(color), string.Create(CultureInfo.InvariantCulture, $"{what} at ({x}, 448) of {path} is ({color.R}, {color.G}, {color.B})"));
-        }
-    }
-
-    /// <summary>Added to the game's application context: plays the script a step at a time, each once the game has settled after the one before.</summary>
-    private sealed class SwitchWatch(CapturingLogSink sink) : IInstaller, IDisposable
-    {
-        public const int Done = 6;
-        private const int Settle = 70;
-        private const float Scale = Width / 1080f;
-
-        private readonly CompositeDisposable _subscriptions = [];
-        private readonly XdoPointer _pointer = new("Marovelle");
-        private readonly XdoKeyboard _keyboard = new("Marovelle");
-        private Logger _log = null!;
-        private GameLoop _loop = null!;
-        private int _waited;
-        private bool _pressed;
-        private bool _answering;
-        private bool _answered;
-
-        public int Step { get; private set; }
-
-        public string? CaptionAfterClick { get; private set; }
-
-        public string Before { get; } = WindowFixture.TemporaryPng("style-switch-before");
-
-        public string Open { get; } = WindowFixture.TemporaryPng("style-switch-open");
-
-        public string After { get; } = WindowFixture.TemporaryPng("style-switch-after");
-
-        public string Closed { get; } = WindowFixture.TemporaryPng("style-switch-closed");
-
-        public void InstallBindings(Binder binder) => binder.QueueForInject(this);
-
-        [Inject]
-        public void Init(Logger log)
-        {
-            _log = log;
-            _loop = GameLoop.Current;
-            _subscriptions.Add(_loop.OnEndOfFrame(Observer.Create<long>(_ => OnFrameDrawn())));
-        }
-
-        public void Dispose() => _subscriptions.Dispose();
-
-        private void OnFrameDrawn()
-        {
-            if (Manager() is not { } manager || !sink.MessagesAt(LogLevel.Info).Contains("The title is ready"))
-                return;
-            if (_pressed)
-            {
-                _pointer.Release();
-                (_pressed, _waited) = (false, 0);
-                if (!_answering)
-                    Step++;
-                _answering = false;
-                return;
-            }
-
-            if (++_waited < Settle)
-                return;
-
-            // The first level opens with the game's rule over the board: answered as a player would.
-            if (PopupAnswer.Find(manager) is { } answer)
-            {
-                Press(answer.GetComponent<RectTransform>()!);
-                (_answering, _answered) = (true, true);
-                return;
-            }
-
-            var panel = Switch().Panel!;
-            switch (Step)
-            {
-                case 0:
-                    _pointer.MoveTo(540f * Scale, 1920f * 0.8f * Scale);
-                    _pointer.Press();
-                    _pressed = true;
-                    break;
-                case 1 when manager.CurrentView == ViewConstants.Gameboard && _answered:
-                    Assert.True(Screenshot.Save(Before, _log));
-                    _keyboard.Tap("F2");
-                    (Step, _waited) = (2, 0);
-                    break;
-                case 2 when panel.ActiveInHierarchy:
-                    Assert.True(Screenshot.Save(Open, _log));
-                    Press(panel.Find("World")!.GetComponent<RectTransform>()!);
-                    break;
-                case 3:
-                    CaptionAfterClick = panel.Find("World")!.GetComponent<Dropdown>()!.CaptionText!.Value;
-                    Assert.True(Screenshot.Save(After, _log));
-                    _keyboard.Tap("F2");
-                    (Step, _waited) = (4, 0);
-                    break;
-                case 4 when !panel.ActiveInHierarchy:
-                    Assert.True(Screenshot.Save(Closed, _log));
-                    (Step, _waited) = (5, 0);
-                    break;
-                case 5:
-                    Step++;
-                    _loop.Application.RequestQuit();
-                    break;
-            }
-        }
-
-        private void Press(RectTransform target)
-        {
-            var screen = target.ScreenPosition();
-            _pointer.MoveTo(screen.X, _loop.Screen.Height - screen.Y);
-            _pointer.Press();
-            _pressed = true;
-        }
-
-        private ViewManager? Manager()
-        {
-            var main = _loop.Scenes.GetLoadedScene(GameScenes.Main);
-            return main?.RootObjects.Select(root => root.GetComponent<ViewManager>()).FirstOrDefault(found => found is not null);
-        }
-
-        private KeyToggledPanel Switch()
-        {
-            var found = new List<KeyToggledPanel>();
-            _loop.Scenes.GetLoadedScene(GameScenes.Main)!.GetComponentsInScene(found, includeInactive: true);
-            return found.Single();
         }
     }
 }

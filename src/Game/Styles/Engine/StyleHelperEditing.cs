@@ -12,6 +12,21 @@ namespace Marovelle.Styles.Engine;
 /// </summary>
 public static partial class StyleHelper
 {
+    private static readonly Dictionary<PremadeStyle, CreateStyle> PremadeStyles = new()
+    {
+        [PremadeStyle.Text] = TextHelper.CreateStyle,
+        [PremadeStyle.Image] = ImageHelper.CreateStyle,
+        [PremadeStyle.Button] = ButtonHelper.CreateStyle,
+        [PremadeStyle.InputField] = InputFieldHelper.CreateStyle,
+        [PremadeStyle.Dropdown] = DropdownHelper.CreateStyle,
+        [PremadeStyle.ScrollRect] = ScrollRectHelper.CreateStyle,
+        [PremadeStyle.Scrollbar] = ScrollbarHelper.CreateStyle,
+        [PremadeStyle.Slider] = SliderHelper.CreateStyle,
+        [PremadeStyle.Toggle] = ToggleHelper.CreateStyle,
+    };
+
+    private delegate void CreateStyle(StyleDataFile? data, string category, string styleName, string findByName, SceneObject? obj, bool includeRectTransform, Logger? log);
+
     public static Style? GetStyle(StyleDataFile data, int id) => data?.GetStyle(id);
 
     public static Style? GetStyle(StyleDataFile data, string category, string styleName) => data?.FindStyle(category, styleName);
@@ -30,42 +45,12 @@ public static partial class StyleHelper
 
     public static void AddPremadeStyle(StyleDataFile? data, PremadeStyle premadeStyle, string category, string name, string findByName, SceneObject? obj, bool includeRectTransform, Logger? log = null)
     {
-        switch (premadeStyle)
-        {
-            case PremadeStyle.Empty:
-                AddEmptyStyle(data, category, name, findByName, log);
-                break;
-            case PremadeStyle.Text:
-                TextHelper.CreateStyle(data, category, name, findByName, obj, includeRectTransform, log);
-                break;
-            case PremadeStyle.Image:
-                ImageHelper.CreateStyle(data, category, name, findByName, obj, includeRectTransform, log);
-                break;
-            case PremadeStyle.Button:
-                ButtonHelper.CreateStyle(data, category, name, findByName, obj, includeRectTransform, log);
-                break;
-            case PremadeStyle.InputField:
-                InputFieldHelper.CreateStyle(data, category, name, findByName, obj, includeRectTransform, log);
-                break;
-            case PremadeStyle.Dropdown:
-                DropdownHelper.CreateStyle(data, category, name, findByName, obj, includeRectTransform, log);
-                break;
-            case PremadeStyle.ScrollRect:
-                ScrollRectHelper.CreateStyle(data, category, name, findByName, obj, includeRectTransform, log);
-                break;
-            case PremadeStyle.Scrollbar:
-                ScrollbarHelper.CreateStyle(data, category, name, findByName, obj, includeRectTransform, log);
-                break;
-            case PremadeStyle.Slider:
-                SliderHelper.CreateStyle(data, category, name, findByName, obj, includeRectTransform, log);
-                break;
-            case PremadeStyle.Toggle:
-                ToggleHelper.CreateStyle(data, category, name, findByName, obj, includeRectTransform, log);
-                break;
-            default:
-                log?.Error("Unknown premade style " + (int)premadeStyle);
-                break;
-        }
+        if (premadeStyle == PremadeStyle.Empty)
+            AddEmptyStyle(data, category, name, findByName, log);
+        else if (PremadeStyles.TryGetValue(premadeStyle, out var create))
+            create(data, category, name, findByName, obj, includeRectTransform, log);
+        else
+            log?.Error("Unknown premade style " + (int)premadeStyle);
     }
 
     public static void DeletStyle(StyleDataFile data, int id) => Delete(data, GetStyle(data, id));

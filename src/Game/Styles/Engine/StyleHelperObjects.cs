@@ -101,7 +101,7 @@ public static partial class StyleHelper
                 if (Classify(component) is not { } kind)
                     continue;
                 var entry = new StyleComponent(data, style, kind, obj.Name, path);
-                Capture(entry, obj, log);
+                StyleCapture.Into(entry, obj, includeRectTransform: true, log);
                 if (entry.inputField is { } input && component is InputField field)
                 {
                     input.targetGraphicReference = field.TargetGraphic?.SceneObject.Name;
@@ -166,33 +166,4 @@ public static partial class StyleHelper
         GraphicRaycaster => StyleComponentType.GraphicRaycaster,
         _ => null,
     };
-
-    private static void Capture(StyleComponent entry, SceneObject obj, Logger? log)
-    {
-        switch (entry.styleComponentType)
-        {
-            case StyleComponentType.Button: entry.button = ButtonHelper.SetValuesFromComponent(obj, log); break;
-            case StyleComponentType.InputField: entry.inputField = InputFieldHelper.SetValuesFromComponent(obj, log); break;
-            case StyleComponentType.Dropdown: entry.dropdown = DropdownHelper.SetValuesFromComponent(obj, log); break;
-            case StyleComponentType.ScrollRect: entry.scrollRect = ScrollRectHelper.SetValuesFromComponent(obj, log); break;
-            case StyleComponentType.Scrollbar: entry.scrollbar = ScrollbarHelper.SetValuesFromComponent(obj, log); break;
-            case StyleComponentType.Slider: entry.slider = SliderHelper.SetValuesFromComponent(obj, log); break;
-            case StyleComponentType.Toggle: entry.toggle = ToggleHelper.SetValuesFromComponent(obj, log); break;
-            case StyleComponentType.Image: entry.image = ImageHelper.SetValuesFromComponent(obj, true, log); break;
-            case StyleComponentType.Text: entry.text = TextHelper.SetValuesFromComponent(obj, true, log); break;
-            case StyleComponentType.Graphic: entry.graphic = GraphicHelper.SetValuesFromComponent(obj, true, log); break;
-            case StyleComponentType.RectTransform: entry.rectTransform = RectTransformHelper.SetValuesFromComponent(obj, false, log); break;
-            case StyleComponentType.Camera: entry.camera = CameraHelper.SetValuesFromComponent(obj, log); break;
-            case StyleComponentType.CanvasGroup: entry.canvasGroup = CanvasGroupHelper.SetValuesFromComponent(obj, log); break;
-            case StyleComponentType.LayoutElement: entry.layoutElement = LayoutElementHelper.SetValuesFromComponent(obj, log); break;
-            case StyleComponentType.ContentSizeFitter: entry.contentSizeFitter = ContentSizeFitterHelper.SetValuesFromComponent(obj, log); break;
-            case StyleComponentType.AspectRatioFitter: entry.aspectRatioFitter = AspectRatioFitterHelper.SetValuesFromComponent(obj, log); break;
-            case StyleComponentType.HorizontalLayoutGroup: entry.horizontalLayoutGroup = HorizontalLayoutGroupHelper.SetValuesFromComponent(obj, log); break;
-            case StyleComponentType.VerticalLayoutGroup: entry.verticalLayoutGroup = VerticalLayoutGroupHelper.SetValuesFromComponent(obj, log); break;
-            case StyleComponentType.GridLayoutGroup: entry.gridLayoutGroup = GridLayoutGroupHelper.SetValuesFromComponent(obj, log); break;
-            case StyleComponentType.Canvas: entry.canvas = CanvasHelper.SetValuesFromComponent(obj, log); break;
-            case StyleComponentType.CanvasScaler: entry.canvasScaler = CanvasScalerHelper.SetValuesFromComponent(obj, log); break;
-            case StyleComponentType.GraphicRaycaster: entry.graphicRaycaster = GraphicRaycasterHelper.SetValuesFromComponent(obj, log); break;
-        }
-    }
 }

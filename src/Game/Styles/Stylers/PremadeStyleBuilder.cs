@@ -37,7 +37,7 @@ public sealed class PremadeStyleBuilder
         if (_obj is null)
             template?.Invoke(entry);
         else if (StyleReferences.FindPath(_obj, path) is { } target)
-            Capture(entry, target);
+            StyleCapture.Into(entry, target, _includeRectTransform, _log);
         else
             _log?.Error(StylerMessages.ComponentNotFound);
         return entry;
@@ -57,41 +57,5 @@ public sealed class PremadeStyleBuilder
         if (!_includeRectTransform)
             placement(entry.rectTransform!);
         return entry;
-    }
-
-    private void Capture(StyleComponent entry, SceneObject target)
-    {
-        switch (entry.styleComponentType)
-        {
-            case StyleComponentType.Text:
-                entry.text = TextHelper.SetValuesFromComponent(target, _includeRectTransform, _log) ?? entry.text;
-                break;
-            case StyleComponentType.Image:
-                entry.image = ImageHelper.SetValuesFromComponent(target, _includeRectTransform, _log) ?? entry.image;
-                break;
-            case StyleComponentType.Button:
-                entry.button = ButtonHelper.SetValuesFromComponent(target, _log) ?? entry.button;
-                break;
-            case StyleComponentType.Toggle:
-                entry.toggle = ToggleHelper.SetValuesFromComponent(target, _log) ?? entry.toggle;
-                break;
-            case StyleComponentType.Slider:
-                entry.slider = SliderHelper.SetValuesFromComponent(target, _log) ?? entry.slider;
-                break;
-            case StyleComponentType.Scrollbar:
-                entry.scrollbar = ScrollbarHelper.SetValuesFromComponent(target, _log) ?? entry.scrollbar;
-                break;
-            case StyleComponentType.ScrollRect:
-                entry.scrollRect = ScrollRectHelper.SetValuesFromComponent(target, _log) ?? entry.scrollRect;
-                break;
-            case StyleComponentType.Dropdown:
-                entry.dropdown = DropdownHelper.SetValuesFromComponent(target, _log) ?? entry.dropdown;
-                break;
-            case StyleComponentType.InputField:
-                entry.inputField = InputFieldHelper.SetValuesFromComponent(target, _log) ?? entry.inputField;
-                break;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(entry), entry.styleComponentType, "premade styles capture controls, texts and images only");
-        }
     }
 }
