@@ -12,7 +12,11 @@ public static class Program
     /// <summary>The command line was not understood; nothing was started.</summary>
     public const int ExitUsage = 2;
 
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        StartupJitProfile.Start();
+        return Run(args, Console.Out, Console.Error);
+    }
 
     /// <summary>Runs the command line <paramref name="args"/>, printing help to <paramref name="output"/> and problems to <paramref name="errors"/>.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)

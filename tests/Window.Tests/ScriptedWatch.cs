@@ -16,8 +16,8 @@ namespace Marovelle.Window.Tests;
 
 /// <summary>
 /// Added to the game's application context: plays a script of steps, each when its condition holds after the game
-/// has settled from the step before, clicking with the real pointer at the centre of interface objects. The last
-/// step ends the run.
+/// has settled from the step before, clicking with the real pointer at the centre of interface objects and
+/// pressing the real keyboard's keys. The last step ends the run.
 /// </summary>
 internal sealed class ScriptedWatch(CapturingLogSink sink, int settleFrames = 60) : IInstaller, IDisposable
 {
@@ -25,6 +25,7 @@ internal sealed class ScriptedWatch(CapturingLogSink sink, int settleFrames = 60
 
     private readonly CompositeDisposable _subscriptions = [];
     private readonly XdoPointer _pointer = new("Marovelle");
+    private readonly XdoKeyboard _keyboard = new("Marovelle");
     private readonly List<(Func<bool> Ready, Action Act, int Settle)> _steps = [];
     private readonly Queue<Action> _gesture = new();
     private GameLoop _loop = null!;
@@ -92,6 +93,9 @@ internal sealed class ScriptedWatch(CapturingLogSink sink, int settleFrames = 60
 
     public void Click(SceneObject target) => Click(target.GetComponent<RectTransform>()!);
 
+    /// <summary>Presses and releases the real key named <paramref name="key"/> (an X key name: "Escape").</summary>
+    public void Tap(string key) => _keyboard.Tap(key);
+
     /// <summary>
     /// Presses on the first of <paramref name="path"/>, moves over the others a couple of frames apart and lets go,
     /// then leaves <paramref name="restFrames"/> frames before the next step is looked at.
@@ -133,6 +137,9 @@ internal sealed class ScriptedWatch(CapturingLogSink sink, int settleFrames = 60
     }
 
     public void Quit() => _loop.Application.RequestQuit();
+
+    /// <summary>Whether the game was asked to quit, by the script or by the game itself; a run that ran out of frames was not.</summary>
+    public bool QuitRequested => _loop.Application.IsQuitRequested;
 
     /// <summary>The components of that type in the loaded scenes, inactive ones included.</summary>
     public List<T> InScene<T>()

@@ -1,5 +1,7 @@
 using System.Reactive;
 using System.Reactive.Linq;
+using Marovelle.Core.Profile;
+using Marovelle.Core.RemoteConfig;
 using Marovelle.Engine.Animation;
 using Marovelle.Engine.Injection;
 using Marovelle.Engine.Objects;
@@ -11,13 +13,16 @@ using Marovelle.Platform;
 namespace Marovelle.Core.Boot;
 
 /// <summary>
-/// The loading scene's boot: makes sure problem reports have a client, plays the intro, then loads the main
-/// scene in place of this one while the gauge shows the load's progress. The earth's rotation is handed
-/// over just before the main scene is activated, since activating it ends this scene. The whole chain ends
-/// with this component.
+/// The loading scene's boot: makes sure problem reports have a client, plays the intro, and meanwhile loads
+/// the main scene with its activation held, so the wait for the intro is not lost. The gauge shows the load's
+/// progress from the moment it appears; the main scene replaces this one once the intro is over and the
+/// gauge shows the load ready. The earth's rotation is handed over just before the main scene is activated,
+/// since activating it ends this scene. The first remote configuration and the player's profile are asked
+/// for at once too: both take frames to arrive, and the title waits for them. The whole chain ends with
+/// this component.
 /// The gauge never jumps: a load that is ready within a frame or two would show the gauge full for one frame
 /// only, so the gauge moves toward the load's progress no faster than a whole gauge in
-/// <see cref="GaugeFillSeconds"/>, and the main scene is let in once the gauge shows the load ready.
+/// <see cref="GaugeFillSeconds"/>.
 /// </summary>
 public sealed class LoadGame : Behaviour
 {
@@ -29,7 +34,7 @@ public sealed class LoadGame : Behaviour
     /// <summary>The gauge: its fill amount is the load's progress.</summary>
     public Image? _progression;
 
-    /// <summary>The intro, played before the load starts.</summary>
+    /// <summary>The intro, played while the main scene loads.</summary>
     public ClipPlayer? _animations;
 
     /// <summary>The rotating earth whose rotation the title view takes over.</summary>
@@ -37,27 +42,28 @@ public sealed class LoadGame : Behaviour
 
     private ProblemReports _problemReports = null!;
     private BootHandOver _handOver = null!;
+    private IRemoteConfigStream _remoteConfigStream = null!;
+    private IUserLoggedStream _userLoggedStream = null!;
     private float _shownProgress;
 
     [Inject]
-    public void Init(ProblemReports problemReports, BootHandOver handOver)
+    public void Init(ProblemReports problemReports, BootHandOver handOver, IRemoteConfigStream remoteConfigStream, IUserLoggedStream userLoggedStream)
     {
         _problemReports = problemReports;
         _handOver = handOver;
+        _remoteConfigStream = remoteConfigStream;
+        _userLoggedStream = userLoggedStream;
     }
 
     protected override void Start()
     {
         if (!_problemReports.HasClient)
             _problemReports.ConfigureDefaults();
+        // Both replay their first value to the title, which then need not wait for them.
+        _remoteConfigStream.Take(1).Subscribe().AddTo(this);
+        _userLoggedStream.Take(1).Subscribe().AddTo(this);
         _animations?.Play();
-        FrameObservable.EveryUpdate()
-            .StartWith(0L)
-            .SkipWhile(_ => _animations is { IsPlaying: true })
-            .Take(1)
-            .SelectMany(_ => LoadMainScene())
-            .Subscribe()
-            .AddTo(this);
+        LoadMainScene().Subscribe().AddTo(this);
     }
 
     private IObservable<Unit> LoadMainScene() => Observable.Defer(() =>
@@ -68,7 +74,7 @@ public sealed class LoadGame : Behaviour
         return FrameObservable.EveryUpdate()
             .StartWith(0L)
             .Do(_ => FollowProgress(load.Progress))
-            .SkipWhile(_ => _shownProgress < AsyncOperation.ReadyProgress)
+            .SkipWhile(_ => _animations is { IsPlaying: true } || _shownProgress < AsyncOperation.ReadyProgress)
             .Take(1)
             .Do(_ =>
             {
@@ -81,6 +87,9 @@ public sealed class LoadGame : Behaviour
 
     private void FollowProgress(float progress)
     {
+        // A gauge the intro has not brought in yet stays empty, so the player sees all of its filling.
+        if (_progression is { SceneObject.ActiveInHierarchy: false })
+            return;
         float step = GameLoop.Current.Time.DeltaTime / GaugeFillSeconds;
         ShowProgress(Math.Min(progress, _shownProgress + step));
     }

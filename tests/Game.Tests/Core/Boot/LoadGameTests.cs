@@ -1,4 +1,6 @@
 using Marovelle.Core.Boot;
+using Marovelle.Core.Profile;
+using Marovelle.Core.RemoteConfig;
 using Marovelle.Engine.Assets;
 using Marovelle.Engine.Injection;
 using Marovelle.Engine.Logging;
@@ -19,6 +21,8 @@ public sealed class LoadGameTests : IDisposable
     private readonly InjectionContext _application;
     private readonly SceneInjection _scenes;
     private readonly AssetRegistry _assets;
+    private readonly AskedForConfiguration _remoteConfig = new();
+    private readonly AskedForProfile _profile = new();
 
     public LoadGameTests()
     {
@@ -30,6 +34,8 @@ public sealed class LoadGameTests : IDisposable
             binder.Bind<AssetRegistry>().FromInstance(_assets);
             binder.Bind<ProblemReports>().FromInstance(new ProblemReports(log));
             binder.Bind<BootHandOver>().FromInstance(_handOver);
+            binder.Bind<IRemoteConfigStream>().FromInstance(_remoteConfig);
+            binder.Bind<IUserLoggedStream>().FromInstance(_profile);
         }));
         _scenes = new SceneInjection(_application, _host.Loop.Scenes);
         _host.Loop.Scenes.Register(GameScenes.Loading, new LoadingScene());
@@ -106,15 +112,29 @@ public sealed class LoadGameTests : IDisposable
     }
 
     [Fact]
-    public void NothingLoadsWhileTheIntroPlays()
+    public void TheMainSceneLoadsDuringTheIntroButComesInAfterItWithTheGaugeFilledFromItsAppearance()
     {
         _host.Loop.Scenes.LoadSceneAsync(GameScenes.Loading);
         _host.Step();
+        var loading = _host.Loop.Scenes.ActiveScene;
+        var gauge = Find(loading, "Fill").GetComponent<Image>()!;
+        var emptyWhileHidden = new List<float>();
 
-        _host.Step((int)(LoadingScene.IntroLength * 60) - 2);
+        // The profile and the first remote configuration are asked for at once; the title finds them waiting.
+        Assert.Equal((1, 1), (_remoteConfig.Subscriptions, _profile.Subscriptions));
+        while (!Find(loading, "Gauge").ActiveInHierarchy)
+        {
+            emptyWhileHidden.Add(gauge.FillAmount);
+            _host.Step();
+        }
 
+        _host.Step((int)((LoadingScene.IntroLength - _host.Loop.Time.Time) * 60) - 2);
+
+        Assert.All(emptyWhileHidden, fill => Assert.Equal(0f, fill));
         Assert.Equal("Loading", _host.Loop.Scenes.ActiveScene.Name);
-        Assert.Equal(0f, Find(_host.Loop.Scenes.ActiveScene, "Fill").GetComponent<Image>()!.FillAmount);
+        Assert.InRange(gauge.FillAmount, 0.3f, AsyncOperation.ReadyProgress);
+        _host.StepUntil(() => _host.Loop.Scenes.ActiveScene.Name == "Main", maxFrames: 30);
+        Assert.Equal("Main", _host.Loop.Scenes.ActiveScene.Name);
     }
 
     private static SceneObject Find(Scene scene, string name)
@@ -122,5 +142,21 @@ public sealed class LoadGameTests : IDisposable
         var found = new List<RectTransform>();
         scene.GetComponentsInScene(found, includeInactive: true);
         return found.First(transform => transform.SceneObject.Name == name).SceneObject;
+    }
+
+    private sealed class AskedForConfiguration : AskedFor<GameRemoteConfig>, IRemoteConfigStream;
+
+    private sealed class AskedForProfile : AskedFor<User>, IUserLoggedStream;
+
+    /// <summary>A stream that only counts who asks for it.</summary>
+    private abstract class AskedFor<T> : IObservable<T>
+    {
+        public int Subscriptions { get; private set; }
+
+        public IDisposable Subscribe(IObserver<T> observer)
+        {
+            Subscriptions++;
+            return System.Reactive.Disposables.Disposable.Empty;
+        }
     }
 }
