@@ -8,7 +8,8 @@ namespace Marovelle.Scenes;
 
 /// <summary>
 /// The letter tile as the board copies it: a raised rounded face on a darker lip, the letter in the interface
-/// font, and the word-colour bar a hint lights. The visuals sit in a root that the scale adapter keeps at the
+/// font, the word-colour bar a hint lights, and the glow that pulses on every tile while letters can be
+/// removed. The visuals sit in a root that the scale adapter keeps at the
 /// cell's size, so the letter shrinks with the tile when it flies to the hint panel.
 /// </summary>
 public static class TileBuilder
@@ -16,6 +17,9 @@ public static class TileBuilder
     /// <summary>Lip below the face, as a share of the tile.</summary>
     private const float LipShare = 0.06f;
     private const float FaceInset = 0.04f;
+
+    /// <summary>The removable glow's colour; its alpha is pulsed by the tile.</summary>
+    private static readonly Color RemovableGlow = new(0.96f, 0.48f, 0.36f, 0f);
 
     public static LetterConfiguration WordColors { get; } = new()
     {
@@ -60,6 +64,13 @@ public static class TileBuilder
         overlay.RaycastTarget = false;
         overlay.Enabled = false;
         tile._overlay = overlay;
+
+        var glow = root.Node("Removable").Span(new Vector2(FaceInset, FaceInset + LipShare), new Vector2(1f - FaceInset, 1f - FaceInset)).Add<Image>();
+        art.Sprite(glow, "ui/rounded").Type = ImageType.Sliced;
+        glow.Color = RemovableGlow;
+        glow.RaycastTarget = false;
+        glow.Enabled = false;
+        tile._highlight = glow;
 
         var letter = root.Node("Letter").Span(new Vector2(0.12f, FaceInset + LipShare + 0.1f), new Vector2(0.88f, 0.94f)).Add<Text>();
         art.Font(letter);

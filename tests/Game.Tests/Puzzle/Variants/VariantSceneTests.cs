@@ -171,6 +171,9 @@ public sealed class VariantSceneTests
         var tile = world.TilesOfWord(0)[0];
 
         world.Click(world.Find<HintController>()._useButton!.RectTransform);
+        world.Host.Step(30);
+        // Every tile shows it can go, with a glow whose alpha pulses.
+        Assert.All(world.TilesOfWord(0).Concat(world.TilesOfWord(1)), letter => Assert.True(letter._highlight is { Enabled: true }, "a tile does not glow in delete mode"));
         world.Click(tile.RectTransform);
         world.Host.Step(GamePlay.FramesOfFlight);
 
