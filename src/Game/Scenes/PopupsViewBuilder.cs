@@ -1,4 +1,5 @@
 using System.Numerics;
+using Marovelle.Core.Config;
 using Marovelle.Core.Navigation;
 using Marovelle.Engine.Animation;
 using Marovelle.Engine.Localization;
@@ -169,7 +170,9 @@ public sealed partial class PopupsViewBuilder
                 .Add(ClipTrack.ForCurves(window, ClipProperties.Scale, pop, pop))
                 .Add(ClipTrack.ForCurves(window, ClipProperties.Alpha, new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(PopLength * 0.5f, 1f))));
             controller.AddParameter(window, AnimatorParameterType.Trigger);
-            controller.AddState(window, clip);
+            var state = controller.AddState(window, clip);
+            if (window == PopupsController.GameRule)
+                state.AddBehaviour(static () => new SetBoolConfigParameterBehaviour { configKey = ConfigSceneBuilder.GameRuleShownKey, val = true });
             controller.AddAnyStateTransition(window).When(window, AnimatorConditionMode.If);
         }
 

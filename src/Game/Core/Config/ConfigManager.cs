@@ -20,6 +20,9 @@ public sealed class ConfigManager : Behaviour
     /// <summary>The config asset file (inside the assets folder) read at injection when no asset is set.</summary>
     public string? ConfigPath { get; set; }
 
+    /// <summary>The config asset of the last manager made, or null when there is none.</summary>
+    public static AbstractConfigAsset? Current => s_instance?._config;
+
     /// <summary>The config asset of the last manager made.</summary>
     public static AbstractConfigAsset C =>
         s_instance?._config ?? throw new InvalidOperationException("No config manager with a config asset is in the scene");

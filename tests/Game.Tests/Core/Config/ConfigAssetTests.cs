@@ -167,6 +167,19 @@ public sealed class ConfigAssetTests
         Assert.DoesNotContain(world.Sink.MessagesAt(LogLevel.Error), message => message.Contains("config", StringComparison.OrdinalIgnoreCase));
     }
 
+    [Fact]
+    public void TheGameRulePopupRecordsInTheShippedConfigThatItWasShown()
+    {
+        using var world = new GameWorld();
+        Assert.True(world.StepUntilTitleReady());
+        Assert.False(ConfigManager.C.GetBoolean(ConfigSceneBuilder.GameRuleShownKey));
+
+        // The first level opens with the rule's pop-up; its animator state sets the value as it enters.
+        world.StartPlaying();
+
+        Assert.True(ConfigManager.C.GetBoolean(ConfigSceneBuilder.GameRuleShownKey));
+    }
+
     private static CommonConfigAsset Common(params (string Key, string Text)[] values)
     {
         var asset = new CommonConfigAsset
