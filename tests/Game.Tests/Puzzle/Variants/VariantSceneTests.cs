@@ -211,6 +211,9 @@ public sealed class VariantSceneTests
         // Ending the level clears its record, and the found word's letters never left nor went dead.
         Assert.Equal(0, user.GetHintsUsedForLevel(level));
         Assert.All(word, tile => Assert.NotEqual(LetterController.SelectableState.Used, tile.CurrentState));
+        // The hint panel shows the find instead: the word's row, and only it, is filled.
+        var rows = world.Resolve<WordHintController[]>().OrderBy(static row => row.GroupIndex).Where(static row => row.GroupIndex >= 0).ToList();
+        Assert.Equal([true, false], rows.Take(2).Select(static row => row.Letters.Take(row.LetterCount).All(static cell => cell.IsRevealed)));
     }
 
     /// <summary>Marks the tutorial levels at the start of the first difficulty won, then plays the next level.</summary>
