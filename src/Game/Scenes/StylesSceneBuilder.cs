@@ -41,9 +41,15 @@ public static class StylesSceneBuilder
         manager._worldManager = world;
         manager._previewWorldManager = preview;
         styles.AddComponent<WorldColorManager>()._palettes.AddRange(DecorTones);
-        if (BuildFlavor.IsDebug)
+        if (IsStyleSwitchBuilt())
             StyleSwitchOverlayBuilder.Build(styles, world);
     }
+
+    /// <summary>
+    /// The style switch strip is a developer's tool, in Debug builds only. Read through a method so that a Release
+    /// build, where the flag is a false constant, does not see the strip's line as unreachable code.
+    /// </summary>
+    private static bool IsStyleSwitchBuilt() => BuildFlavor.IsDebug;
 
     private static UIStylesManager Manager(SceneObject parent, string name, Func<int, string> path, IEnumerable<SceneObject> views)
     {
