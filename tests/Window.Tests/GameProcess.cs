@@ -26,7 +26,11 @@ internal sealed class GameProcess : IDisposable
     public static GameProcess Start(string? display, params string[] arguments) => Start(display, [], arguments);
 
     /// <summary>Starts the game as <see cref="Start(string?, string[])"/> does, with <paramref name="environment"/> added to its environment.</summary>
-    public static GameProcess Start(string? display, IEnumerable<KeyValuePair<string, string>> environment, params string[] arguments)
+    public static GameProcess Start(string? display, IEnumerable<KeyValuePair<string, string>> environment, params string[] arguments) =>
+        StartBuild(Path.Combine(AppContext.BaseDirectory, "Marovelle.dll"), display, environment, arguments);
+
+    /// <summary>Starts the game of another build, <paramref name="game"/> (its Marovelle.dll), as <see cref="Start(string?, string[])"/> does.</summary>
+    public static GameProcess StartBuild(string game, string? display, IEnumerable<KeyValuePair<string, string>> environment, params string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -38,7 +42,7 @@ internal sealed class GameProcess : IDisposable
             start.Environment["DISPLAY"] = display;
         foreach (var (name, value) in environment)
             start.Environment[name] = value;
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Marovelle.dll"));
+        start.ArgumentList.Add(game);
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
         var process = Process.Start(start)!;
