@@ -28,8 +28,8 @@ namespace Marovelle.Game.Tests.Scenes;
 
 /// <summary>
 /// The game's application context as the composition root builds it, on a headless loop with the shipped
-/// assets and the build's scenes, started at the main scene; dictionaries are read at once on the main
-/// thread; stored settings can be written before the start.
+/// assets (or a folder standing in for them) and the build's scenes, started at the main scene; dictionaries
+/// are read at once on the main thread unless a worker is given; stored settings can be written before the start.
 /// </summary>
 internal sealed class GameWorld : IDisposable
 {
@@ -38,21 +38,21 @@ internal sealed class GameWorld : IDisposable
     private readonly bool _ownsServices;
     private readonly InjectionContext _application;
     private readonly SceneInjection _sceneInjection;
-    private readonly Localizer _localizer;
     private readonly IDisposable _localization;
     private readonly CultureScope _culture = new("en-US");
 
-    public GameWorld(Action<IKeyValueStore>? seed = null, Action<ServicesFixture>? services = null, IScheduler? dictionaryWorker = null, ServicesFixture? sharedServices = null, PlayVariant variant = PlayVariant.Standard)
+    public GameWorld(Action<IKeyValueStore>? seed = null, Action<ServicesFixture>? services = null, IScheduler? dictionaryWorker = null, ServicesFixture? sharedServices = null, PlayVariant variant = PlayVariant.Standard,
+        string? assetsFolder = null, string language = Languages.English)
     {
         _ownsServices = sharedServices is null;
         _services = sharedServices ?? new ServicesFixture();
         services?.Invoke(_services);
         Store = FileKeyValueStore.Open(_services.DataFolder, Log);
         seed?.Invoke(Store);
-        Assets = new AssetRegistry(Log, ShippedAssets.Folder);
+        Assets = new AssetRegistry(Log, assetsFolder ?? ShippedAssets.Folder);
         HeadlessAssets.RegisterLoaders(Assets, Log);
-        _localizer = new Localizer(TermTable.Load(Assets, Log), Languages.English, Log);
-        _localization = ScriptLocalization.Use(_localizer);
+        Localizer = new Localizer(TermTable.Load(Assets, Log), language, Log);
+        _localization = ScriptLocalization.Use(Localizer);
         _application = InjectionContext.CreateApplication(
             new InlineBindings(binder =>
             {
@@ -60,7 +60,7 @@ internal sealed class GameWorld : IDisposable
                 binder.Bind<DataFolder>().FromInstance(_services.DataFolder);
                 binder.Bind<IKeyValueStore>().FromInstance(Store);
                 binder.Bind<AssetRegistry>().FromInstance(Assets);
-                binder.Bind<Localizer>().FromInstance(_localizer);
+                binder.Bind<Localizer>().FromInstance(Localizer);
                 binder.Bind<TimeProvider>().FromInstance(_services.Time);
                 binder.Bind<UiSystem>().FromInstance(Host.Ui);
                 binder.Bind<IScheduler>().WithId(LevelDesignReadyStream.DictionaryWorkerId).FromInstance(dictionaryWorker ?? ImmediateScheduler.Instance);
@@ -92,6 +92,8 @@ internal sealed class GameWorld : IDisposable
 
     public AssetRegistry Assets { get; }
 
+    public Localizer Localizer { get; }
+
     public ViewManager Views => Find<ViewManager>();
 
     public bool InputAllowed => Views.GetBehaviorForView(Views.CurrentView) is { } view
@@ -106,9 +108,13 @@ internal sealed class GameWorld : IDisposable
         where T : class
     {
         var probe = new Probe<T>();
-        using var child = _sceneInjection.ContextOf(Host.Loop.Scenes.GetLoadedScene(GameScenes.Main)!)!.CreateChild(new InlineBindings(binder => binder.QueueForInject(probe)));
+        using var child = ChildOfMainScene(binder => binder.QueueForInject(probe));
         return probe.Value;
     }
+
+    /// <summary>A context under the main scene's with some bindings of its own; the caller ends it.</summary>
+    public InjectionContext ChildOfMainScene(Action<Binder> install) =>
+        _sceneInjection.ContextOf(Host.Loop.Scenes.GetLoadedScene(GameScenes.Main)!)!.CreateChild(new InlineBindings(install));
 
     /// <summary>A service of the main scene's context, by its type.</summary>
     public object Resolve(Type contract) =>
@@ -195,7 +201,7 @@ internal sealed class GameWorld : IDisposable
         _sceneInjection.Dispose();
         _application.Dispose();
         _localization.Dispose();
-        _localizer.Dispose();
+        Localizer.Dispose();
         Assets.Dispose();
         if (_ownsServices)
             _services.Dispose();

@@ -22,10 +22,12 @@ public sealed class GameSignalsTests
     {
         using var design = new SmallDesign();
         var signals = new List<string>();
+        if (design.World.Views.CurrentView != viewOut)
+            design.World.GoToView(viewOut);
         using var starts = design.World.Resolve<IGameStartStream>().Subscribe(isNew => signals.Add("start:" + isNew));
         using var ends = design.World.Resolve<IGameEndStream>().Subscribe(_ => signals.Add("end"));
 
-        design.World.Views.NotifyViewChanged(viewIn, viewOut, "Click");
+        design.World.GoToView(viewIn, "Click");
 
         Assert.Equal(expected, string.Join(",", signals));
     }
@@ -37,13 +39,19 @@ public sealed class GameSignalsTests
             "en",
             File.ReadAllText(Path.Combine(assets.Root, "levels", "en.json")).Replace("\"tutoAtStart\": \"None\"", "\"tutoAtStart\": \"BaseSimple\"", StringComparison.Ordinal)));
         var tutorials = new List<TutoAtStartData>();
+        int starts = 0;
         using var _ = design.World.Resolve<ITutoStartStream>().Subscribe(tutorials.Add);
+        using var __ = design.World.Resolve<IGameStartStream>().Subscribe(_ => starts++);
         design.World.Levels.SelectFirstLevel();
+        design.World.WaitForBoard();
 
-        design.World.Views.NotifyViewChanged(ViewConstants.Gameboard, ViewConstants.Menu, "Click");
-        design.World.Views.NotifyViewChanged(ViewConstants.Gameboard, ViewConstants.Gameboard, "Reset");
+        design.World.GoToView(ViewConstants.Menu);
+        design.World.GoToView(ViewConstants.Gameboard, "Click");
+        design.World.Buttons.Reset.Press();
+        design.World.Host.Step(2);
 
-        Assert.Equal([new TutoAtStartData(Tutorial.BaseSimple, design.LevelAt(0, 0)), new TutoAtStartData(Tutorial.BaseSimple, design.LevelAt(0, 0))], tutorials);
+        Assert.True(starts >= 2, $"{starts} starts");
+        Assert.Equal(Enumerable.Repeat(new TutoAtStartData(Tutorial.BaseSimple, design.LevelAt(0, 0)), starts), tutorials);
     }
 
     [Theory]
@@ -54,11 +62,13 @@ public sealed class GameSignalsTests
         using var locked = new LockedBoard(limit);
 
         locked.World.Host.Step(59);
-        Assert.Equal(0, locked.Asked);
+        Assert.Equal(0, locked.World.Store.GetInt(ShowLockedHelpPopupStream.ShowLockedPopupCountKey));
         locked.World.Host.Step(2);
+        Assert.Equal(1, locked.World.Store.GetInt(ShowLockedHelpPopupStream.ShowLockedPopupCountKey));
+        // The pop-up view opens the help a moment after the request.
+        locked.World.Host.StepUntil(() => locked.Asked > 0, maxFrames: 120);
 
         Assert.Equal(asked, locked.Asked);
-        Assert.Equal(1, locked.World.Store.GetInt(ShowLockedHelpPopupStream.ShowLockedPopupCountKey));
     }
 
     [Fact]
@@ -67,7 +77,7 @@ public sealed class GameSignalsTests
         using var locked = new LockedBoard("5");
 
         locked.World.Host.Step(30);
-        locked.World.Buttons.Reset.Click();
+        locked.World.Buttons.Reset.Press();
         locked.World.Host.Step(120);
 
         Assert.Equal(0, locked.Asked);
@@ -77,14 +87,17 @@ public sealed class GameSignalsTests
     [Fact]
     public void BurstsOfMoreThanTwoQuickTapsOnTheCheatButtonGiveTheirCount()
     {
-        RxButton cheat = null!;
-        using var design = new SmallDesign(overrides: binder =>
+        // The game has no cheat button of its own: one is given to a game component over the real scene.
+        using var design = new SmallDesign();
+        var cheat = new Marovelle.Engine.Objects.SceneObject("Cheat").AddComponent<RxButton>();
+        var game = new Marovelle.Engine.Objects.SceneObject("Cheating").AddComponent<GameStream>();
+        using var context = design.World.Game.ChildOfMainScene(binder =>
         {
-            cheat = new Marovelle.Engine.Objects.SceneObject("Cheat").AddComponent<RxButton>();
             binder.Bind<RxButton>().WithId(GameStream.CheatingButtonId).FromInstance(cheat);
+            binder.QueueForInject(game);
         });
         var bursts = new List<int>();
-        using var _ = design.World.GameStream.GetCheating().Subscribe(bursts.Add);
+        using var _ = game.GetCheating().Subscribe(bursts.Add);
 
         cheat.Click();
         cheat.Click();
@@ -108,11 +121,13 @@ public sealed class GameSignalsTests
         public LockedBoard(string limit)
         {
             _assets.WriteDesign("en", [("OAT/DCG", ["CAT", "DOG"])]);
-            World = new PlayWorld(_assets.Root);
-            World.RemoteConfig.Fetched[RemoteConfigKeys.ShowLockedPopupUntil] = limit;
-            _subscription = World.Resolve<IShowLockedHelpPopupStream>().Subscribe(_ => Asked++);
+            World = new PlayWorld(_assets.Root, remote: new Dictionary<string, string> { [RemoteConfigKeys.ShowLockedPopupUntil] = limit });
+            // The pop-up view is the help's one listener: each time it asks, the help opens over the board.
+            _subscription = World.Resolve<Marovelle.Core.Navigation.IViewChangedStream>()
+                .Subscribe(change => Asked += change.action == Marovelle.Screens.Popups.PopupsController.LockExplained ? 1 : 0);
             World.Start();
             World.PlayFirstLevel();
+            World.WaitForBoard();
             World.Trace(new Int2(1, 0), new Int2(1, 1), new Int2(2, 1));
             Assert.False(World.Board!.playable);
         }

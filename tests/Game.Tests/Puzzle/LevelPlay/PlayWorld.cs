@@ -1,122 +1,80 @@
-using Marovelle.Puzzle.Tiles;
 using System.Numerics;
-using System.Reactive.Concurrency;
 using System.Reactive.Disposables;
-using System.Reactive.Subjects;
-using Marovelle.Core.Boot;
+using System.Text.Json;
+using Marovelle.Board.Gameboard;
 using Marovelle.Core.Navigation;
 using Marovelle.Core.Profile;
-using Marovelle.Core.Reactive;
+using Marovelle.Core.RemoteConfig;
 using Marovelle.Core.Rewards;
 using Marovelle.Core.Settings;
-using Marovelle.Engine.Assets;
 using Marovelle.Engine.Injection;
-using Marovelle.Engine.Localization;
-using Marovelle.Engine.Logging;
+using Marovelle.Engine.Input;
 using Marovelle.Engine.Objects;
-using Marovelle.Engine.Storage;
-using Marovelle.Engine.Testing;
-using Marovelle.Game.Tests.Core.RemoteConfig;
-using Marovelle.Game.Tests.Puzzle.Levels;
+using Marovelle.Engine.Ui.Controls;
+using Marovelle.Engine.Localization;
+using Marovelle.Game.Tests.Scenes;
+using Marovelle.Platform;
 using Marovelle.Platform.RemoteConfig;
 using Marovelle.Puzzle.LevelPlay;
 using Marovelle.Puzzle.Levels;
 using Marovelle.Puzzle.Play;
 using Marovelle.Screens.Menu;
-using Marovelle.Screens.Transition;
+using Marovelle.Screens.Popups;
 using Marovelle.Services.Ads;
 
 namespace Marovelle.Game.Tests.Puzzle.LevelPlay;
 
 /// <summary>
-/// The game's application and main-scene contexts on a headless loop with the real level-play,
-/// selection, profile and reward streams, assets from a folder, stored settings in memory and the
-/// remote configuration in memory. Records what the streams emit and plays words the way a finger
-/// does: press the first cell, swipe through the others, release.
+/// The real main scene, built headless by <see cref="GameWorld"/> on an assets folder (the shipped one, or a
+/// copy with a test's own level designs), with the remote configuration and the simulated advertising network
+/// set through their files in the data folder before the start. Records what the level-play streams emit and
+/// plays words the way a finger does: press the first cell, swipe through the others, release.
 /// </summary>
 internal sealed class PlayWorld : IDisposable
 {
-    private readonly InjectionContext _application;
-    private readonly InjectionContext _scene;
-    private readonly IDisposable _localization;
+    private readonly GameWorld _world;
     private readonly CompositeDisposable _subscriptions = new();
-    private readonly Probe _probe = new();
-    private readonly CultureScope _culture = new(System.Globalization.CultureInfo.CurrentCulture.Name);
 
     public PlayWorld(
         string assetsRoot,
         string language = Languages.English,
-        Action<Binder>? overrides = null,
-        Func<LevelDesignSceneObjects, LevelDesignSceneObjects>? sceneObjects = null,
+        IReadOnlyDictionary<string, string>? remote = null,
+        Advertising? advertising = null,
         bool listenToRewards = true)
     {
-        Host = new HeadlessHost();
-        Log = new Logger(Sink);
-        Assets = new AssetRegistry(Log, assetsRoot);
-        Localizer = new Localizer(TermTable.Load(Assets, Log), language, Log);
-        _localization = ScriptLocalization.Use(Localizer);
-        GameStream = new SceneObject("Game").AddComponent<GameStream>();
-        Buttons = new SceneButtons();
-        _application = InjectionContext.CreateApplication(new ServicesInstaller(this), new ProjectInstaller());
-        try
-        {
-            _scene = _application.CreateChild(
-                new MainSceneStandIn(this),
-                new LevelDesignInstaller(sceneObjects?.Invoke(Buttons.SceneObjects) ?? Buttons.SceneObjects),
-                new LevelPlayInstaller(),
-                new GameInstaller([], new SceneObject("Tile").AddComponent<UILetterController>()),
-                new NoSetInstaller(),
-                new OverridesInstaller(this, overrides));
-        }
-        catch (InstallationException)
-        {
-            // A test of a failing installation gets the error; what the world holds so far ends here.
-            _application.Dispose();
-            _localization.Dispose();
-            Localizer.Dispose();
-            Assets.Dispose();
-            Host.Dispose();
-            _culture.Dispose();
-            throw;
-        }
+        var ads = advertising ?? Advertising.NeverDue;
+        _world = new GameWorld(
+            services: services => WriteServices(services, remote, ads),
+            dictionaryWorker: Worker,
+            assetsFolder: assetsRoot,
+            language: language);
         Record(listenToRewards);
     }
 
-    public HeadlessHost Host { get; }
+    public GameWorld Game => _world;
 
-    public CapturingLogSink Sink { get; } = new();
+    public Engine.Testing.HeadlessHost Host => _world.Host;
 
-    public Logger Log { get; }
+    public Engine.Logging.CapturingLogSink Sink => _world.Sink;
 
-    public AssetRegistry Assets { get; }
+    public Engine.Assets.AssetRegistry Assets => _world.Assets;
 
-    public Localizer Localizer { get; }
+    public Localizer Localizer => _world.Localizer;
 
-    public MemoryKeyValueStore Store { get; } = new();
+    public Engine.Storage.IKeyValueStore Store => _world.Store;
 
     /// <summary>The worker thread dictionaries are parsed on.</summary>
     public JoinableWorker Worker { get; } = new();
 
-    public MemoryRemoteConfigBridge RemoteConfig { get; } = new();
+    public SceneButtons Buttons => field ??= new SceneButtons(_world);
 
-    public Subject<string> LanguageChoices { get; } = new();
+    public ILevelSelectedStream Levels => Resolve<ILevelSelectedStream>();
 
-    public ScriptedAds Ads { get; } = new();
+    public INextLevelWantedStream NextLevel => Resolve<INextLevelWantedStream>();
 
-    /// <summary>The back key on the title view: true with no difficulty selected, false with one.</summary>
-    public Subject<bool> BackOnHome { get; } = new();
+    public IWordStream Words => Resolve<IWordStream>();
 
-    public GameStream GameStream { get; }
-
-    public SceneButtons Buttons { get; }
-
-    public ILevelSelectedStream Levels => _probe.Levels;
-
-    public INextLevelWantedStream NextLevel => _probe.NextLevel;
-
-    public IWordStream Words => _probe.Words;
-
-    public ViewChangedStream Views => _probe.Views;
+    public ViewManager Views => _world.Views;
 
     public User? User { get; private set; }
 
@@ -144,13 +102,16 @@ internal sealed class PlayWorld : IDisposable
 
     public int NoLevelToPlay { get; private set; }
 
+    /// <summary>Interstitials the advertising rules asked to show.</summary>
+    public int InterstitialShows { get; private set; }
+
     public BoardState? Board { get; private set; }
 
     public Level Current => Selected[^1];
 
-    public T Resolve<T>() where T : class => _probe.Get<T>();
+    public T Resolve<T>() where T : class => _world.Resolve<T>();
 
-    /// <summary>Steps until the profile and the first level design are there.</summary>
+    /// <summary>Steps until the profile and the first level design are there and the title has said its welcome.</summary>
     public void Start()
     {
         bool started = Host.StepUntil(() =>
@@ -159,6 +120,7 @@ internal sealed class PlayWorld : IDisposable
             return User != null && Design != null;
         });
         Assert.True(started, $"profile {User != null}, design {Design != null}: " + string.Join(" | ", Sink.Entries.Select(entry => entry.Format())));
+        Assert.True(_world.StepUntilTitleReady(), "the title never became ready");
     }
 
     /// <summary>Asks for the first level to play, as the title view's play button does.</summary>
@@ -170,10 +132,46 @@ internal sealed class PlayWorld : IDisposable
         return Current;
     }
 
+    /// <summary>Steps until the gameboard is in and takes input, its header's buttons shown, as once a level has opened.</summary>
+    public void WaitForBoard() => Assert.True(
+        Host.StepUntil(() => Views.CurrentView == ViewConstants.Gameboard && _world.InputAllowed && Buttons.Reset.IsInteractable(), maxFrames: 600),
+        "the board did not open");
+
+    /// <summary>Switches the views as a press on a screen's button would, announcing <paramref name="action"/>.</summary>
+    public void GoToView(int view, string action = "")
+    {
+        Views.GoToView(view, action, false);
+        Host.Step(2);
+    }
+
+    /// <summary>Presses the back key on the title view.</summary>
+    public void PressBackOnTitle()
+    {
+        if (Views.CurrentView != ViewConstants.Splash)
+            GoToView(ViewConstants.Splash);
+        Host.Input.PressKey(Key.Escape);
+        Host.Step(2);
+    }
+
+    /// <summary>Presses the settings view's button of <paramref name="language"/>.</summary>
+    public void ChooseLanguage(string language)
+    {
+        var buttons = new LanguageButtons();
+        using (_world.ChildOfMainScene(binder => binder.QueueForInject(buttons)))
+        {
+        }
+
+        GoToView(ViewConstants.Settings);
+        var button = buttons.For(language);
+        // After a language whose design never came, the view holds input until its wait limit is over.
+        Assert.True(Host.StepUntil(() => button.IsActiveAndEnabled && button.IsInteractable(), maxFrames: 1000), $"the {language} button cannot be pressed in view {Views.CurrentView}");
+        button.Press();
+    }
+
     /// <summary>Holds the pointer down, presses and swipes through the cells now at <paramref name="positions"/>, releases, and runs the frame that sees the release.</summary>
     public void Trace(params Int2[] positions)
     {
-        Host.Input.PointerDown(Vector2.Zero);
+        Host.Input.PointerDown(Vector2.One);
         Host.Step();
         for (int i = 0; i < positions.Length; i++)
         {
@@ -210,16 +208,32 @@ internal sealed class PlayWorld : IDisposable
         Trace([.. letters.Select(letter => Board!.cells[letter.Cell].currentPosition)]);
     }
 
+    /// <summary>Waits for the advertisement on screen to become closable and closes it with a click, as the player does.</summary>
+    public void CloseShownAd()
+    {
+        var overlay = _world.Find<Marovelle.Platform.Ads.Simulated.SimulatedAdOverlay>();
+        Assert.True(Host.StepUntil(() => overlay.IsShowing && overlay.CloseButton.SceneObject.ActiveInHierarchy, maxFrames: 120), "no closable advertisement");
+        _world.Click(overlay.CloseButton);
+    }
+
     public void Dispose()
     {
         _subscriptions.Dispose();
-        _scene.Dispose();
-        _application.Dispose();
-        _localization.Dispose();
-        Localizer.Dispose();
-        Assets.Dispose();
-        Host.Dispose();
-        _culture.Dispose();
+        _world.Dispose();
+    }
+
+    /// <summary>
+    /// The remote values as the service serves them and as a previous run left them active, so that they hold
+    /// from the first frame; and the simulated network's settings.
+    /// </summary>
+    private static void WriteServices(Tests.Platform.ServicesFixture services, IReadOnlyDictionary<string, string>? remote, Advertising ads)
+    {
+        var values = new Dictionary<string, string>(StringComparer.Ordinal) { [RemoteConfigKeys.AdParameters] = ads.Parameters };
+        foreach (var (key, value) in remote ?? new Dictionary<string, string>())
+            values[key] = value;
+        services.WriteServicesFile(RemoteConfigFiles.SourceFileName, JsonSerializer.Serialize(values));
+        services.WriteServicesFile(RemoteConfigFiles.CacheFileName, JsonSerializer.Serialize(new { active = values }));
+        services.WriteServicesFile(DesktopServicesFile.FileName, JsonSerializer.Serialize(new Dictionary<string, object> { ["ads"] = ads.Network }));
     }
 
     private void Record(bool listenToRewards)
@@ -234,7 +248,7 @@ internal sealed class PlayWorld : IDisposable
         Add(Resolve<INoLevelToPlayStream>().Subscribe(_ => NoLevelToPlay++));
         Add(Resolve<IGameboardStateStream>().Subscribe(board => Board = board));
         Add(Resolve<IWordValidationStream>().Subscribe(Judgements.Add));
-        Add(GameStream.GetGameOverStream().Subscribe(GameOvers.Add));
+        Add(Resolve<GameStream>().GetGameOverStream().Subscribe(GameOvers.Add));
         if (listenToRewards)
         {
             Add(Resolve<IUserScoreStream>().Subscribe(Scores.Add));
@@ -245,188 +259,104 @@ internal sealed class PlayWorld : IDisposable
 
         Add(Resolve<ILevelResetStream>().Subscribe(Restarts.Add));
         Add(Resolve<IShowLevelResetConfirmPopupStream>().Subscribe(_ => PopupRequests++));
+        Add(Resolve<IInterstitialShowStream>().Subscribe(_ => InterstitialShows++));
     }
 
     private void Add(IDisposable subscription) => _subscriptions.Add(subscription);
 
-    /// <summary>The buttons and chooser roots the main scene sets on its level-design installer.</summary>
+    /// <summary>
+    /// How the advertising goes: whether the parameters make an interstitial due at every occasion (restarts
+    /// included with <see cref="OnRestart"/>), whether the simulated network has one ready (cached at once, or
+    /// never filled), whether showing it fails, and the credits of a watched rewarded video (a short one, ready at once).
+    /// </summary>
+    internal sealed record Advertising(bool Due = false, bool Ready = false, bool ShowFails = false, bool OnRestart = false, int? RewardedBonus = null)
+    {
+        public static readonly Advertising NeverDue = new();
+
+        public string Parameters
+        {
+            get
+            {
+                var parameters = RemoteConfigDefaults.AdParameters();
+                parameters.interstitialFrequency = Due ? 1 : 0;
+                parameters.minLevelFinished = 0;
+                parameters.adOnRestart = OnRestart;
+                parameters.rewardedBonus = RewardedBonus ?? parameters.rewardedBonus;
+                return ConfigJson.ToJson(parameters);
+            }
+        }
+
+        public Dictionary<string, object> Network => new(StringComparer.Ordinal)
+        {
+            ["interstitialCacheSeconds"] = 0,
+            ["interstitialFillRate"] = Ready ? 1 : 0,
+            ["interstitialShowErrorRate"] = ShowFails ? 1 : 0,
+            ["interstitialCloseDelaySeconds"] = 0,
+            ["rewardedFetchSeconds"] = 0,
+            ["rewardedCountdownSeconds"] = 1,
+        };
+    }
+
+    /// <summary>The buttons of the real scene that level selection and restarts listen to.</summary>
     internal sealed class SceneButtons
     {
-        public SceneButtons()
+        public SceneButtons(GameWorld world)
         {
-            var root = new SceneObject("Buttons");
-            Reset = new SceneObject("Reset", root).AddComponent<RxButton>();
-            Confirm = new SceneObject("Confirm", root).AddComponent<RxButton>();
-            Dismiss = new SceneObject("Dismiss", root).AddComponent<RxButton>();
-            Next = new SceneObject("Next", root).AddComponent<RxButton>();
-            Back = new SceneObject("Back", root).AddComponent<RxButton>();
-            LevelButtonsRoot = new SceneObject("Levels", root);
-            DifficultyGroupRoot = new SceneObject("Difficulties", root);
-
-            // Made in reverse so that sibling order, not creation order, numbers them.
-            for (int i = 2; i >= 0; i--)
-            {
-                var button = ChooserButtons.Level("Level" + i, LevelButtonsRoot);
-                button.SceneObject.SetSiblingIndex(0);
-                LevelButtons.Insert(0, button);
-            }
-
-            foreach (int count in new[] { 3, 3 })
-            {
-                var group = ChooserButtons.Group(DifficultyGroupRoot, count);
-                Groups.Add(group);
-                DifficultyButtons.AddRange(group.Buttons);
-            }
-            SceneObjects = new LevelDesignSceneObjects
-            {
-                ResetLevelButtons = [Reset],
-                ConfirmResetButton = Confirm,
-                DismissResetButton = Dismiss,
-                NextLevelButtons = [Next],
-                BackToDifficultyButtons = [Back],
-                LevelButtonsRoot = LevelButtonsRoot,
-                DifficultyGroupRoot = DifficultyGroupRoot,
-            };
+            Reset = world.Find<GameboardController>()._restartButton!;
+            var confirm = world.FindObject(PopupsController.LevelResetConfirm);
+            Confirm = Answer(confirm, "Yes");
+            Dismiss = Answer(confirm, "No");
+            Back = world.FindObject("LevelPanel").Find("Header/Back")!.GetComponent<Button>()!;
+            LevelButtons = [.. world.Resolve<LevelChooserButton[]>()];
+            DifficultyButtons = [.. world.Resolve<DifficultyChooserButton[]>()];
+            Groups = [.. world.FindAll<DifficultyChooserGroup>().OrderBy(group => group.SceneObject.SiblingIndex)];
         }
 
-        public List<LevelChooserButton> LevelButtons { get; } = [];
+        public List<LevelChooserButton> LevelButtons { get; }
 
-        public List<DifficultyChooserGroup> Groups { get; } = [];
+        public List<DifficultyChooserGroup> Groups { get; }
 
-        public List<DifficultyChooserButton> DifficultyButtons { get; } = [];
+        public List<DifficultyChooserButton> DifficultyButtons { get; }
 
-        public RxButton Reset { get; }
+        /// <summary>The gameboard header's restart button.</summary>
+        public Button Reset { get; }
 
-        public RxButton Confirm { get; }
+        /// <summary>The restart question's answers.</summary>
+        public Button Confirm { get; }
 
-        public RxButton Dismiss { get; }
+        public Button Dismiss { get; }
 
-        public RxButton Next { get; }
+        /// <summary>The level list's way back to the difficulties.</summary>
+        public Button Back { get; }
 
-        public RxButton Back { get; }
-
-        public SceneObject LevelButtonsRoot { get; }
-
-        public SceneObject DifficultyGroupRoot { get; }
-
-        public LevelDesignSceneObjects SceneObjects { get; }
+        private static Button Answer(SceneObject window, string name) =>
+            window.Children.First(child => child.Name == name).GetComponent<Button>()!;
     }
 
-    private sealed class ChosenLanguages(IObservable<string> choices) : ILanguageSelectionStream
+    private sealed class LanguageButtons
     {
-        public IDisposable Subscribe(IObserver<string> observer) => choices.Subscribe(observer);
-    }
+        [Inject(Id = LanguageSelectionStream.ButtonLangEnId)]
+        public Button English = null!;
 
-    private sealed class BackKeyOnHome(IObservable<bool> presses) : INativeBackClickOnHomeStream
-    {
-        public IDisposable Subscribe(IObserver<bool> observer) => presses.Subscribe(observer);
-    }
+        [Inject(Id = LanguageSelectionStream.ButtonLangDeId)]
+        public Button German = null!;
 
-    private sealed class ServicesInstaller(PlayWorld world) : IInstaller
-    {
-        public void InstallBindings(Binder binder)
+        [Inject(Id = LanguageSelectionStream.ButtonLangFrId)]
+        public Button French = null!;
+
+        [Inject(Id = LanguageSelectionStream.ButtonLangItId)]
+        public Button Italian = null!;
+
+        [Inject(Id = LanguageSelectionStream.ButtonLangSpId)]
+        public Button Spanish = null!;
+
+        public Button For(string language) => language switch
         {
-            binder.Bind<Logger>().FromInstance(world.Log);
-            binder.Bind<IKeyValueStore>().FromInstance(world.Store);
-            binder.Bind<AssetRegistry>().FromInstance(world.Assets);
-            binder.Bind<Localizer>().FromInstance(world.Localizer);
-            binder.Bind<FirebaseBridge>().FromInstance(world.RemoteConfig);
-            binder.Bind<FirebaseRemoteConfig>().AsSingle();
-            binder.Bind<IScheduler>().WithId(LevelDesignReadyStream.DictionaryWorkerId).FromInstance(world.Worker);
-        }
-    }
-
-    /// <summary>The main scene's own bindings that level play needs, in the scene installer's order.</summary>
-    private sealed class MainSceneStandIn(PlayWorld world) : IInstaller
-    {
-        public void InstallBindings(Binder binder)
-        {
-            binder.BindInterfacesAndSelfTo<ViewChangedStream>().AsSingle();
-            binder.Bind(typeof(IInterstitialShouldShowAdStream), typeof(IInterstitialOccasion), typeof(IRewardedEndedStream)).FromInstance(world.Ads);
-            binder.Bind<GameStream>().FromInstance(world.GameStream);
-            binder.QueueForInject(world.GameStream);
-            binder.Bind<ILanguageSelectionStream>().FromInstance(new ChosenLanguages(world.LanguageChoices));
-            binder.Bind<INativeBackClickOnHomeStream>().FromInstance(new BackKeyOnHome(world.BackOnHome));
-            binder.BindInterfacesTo<UserLanguageSelectedStream>().AsSingle();
-            binder.BindInterfacesTo<UserScoreStream>().AsSingle();
-            binder.BindInterfacesTo<UserUnlockDifficultyStream>().AsSingle();
-            binder.BindInterfacesTo<UserWinMidProgressionBonus>().AsSingle();
-            binder.BindInterfacesTo<UserReceiveBonusFromRewardedStream>().AsSingle();
-            binder.BindInterfacesTo<UserBonusWordsProgressionStream>().AsSingle();
-            binder.BindInterfacesTo<UserBonusWordsWonStream>().AsSingle();
-            binder.Bind<CompositeDisposable>().FromInstance(new CompositeDisposable()).DisposedWithContext();
-        }
-    }
-
-    private sealed class OverridesInstaller(PlayWorld world, Action<Binder>? overrides) : IInstaller
-    {
-        public void InstallBindings(Binder binder)
-        {
-            overrides?.Invoke(binder);
-            binder.QueueForInject(world._probe);
-        }
-    }
-
-    /// <summary>Takes what the tests drive and read from the scene context.</summary>
-    private sealed class Probe
-    {
-        private readonly Dictionary<Type, object> _streams = [];
-
-        public ILevelSelectedStream Levels => Get<ILevelSelectedStream>();
-
-        public INextLevelWantedStream NextLevel => Get<INextLevelWantedStream>();
-
-        public IWordStream Words => Get<IWordStream>();
-
-        public ViewChangedStream Views => Get<ViewChangedStream>();
-
-        public T Get<T>() where T : class => (T)_streams[typeof(T)];
-
-        [Inject]
-        private void Construct(
-            IUserLoggedStream users,
-            ILevelDesignReadyStream designs,
-            ILevelSelectedStream levels,
-            INoLevelToPlayStream noLevel,
-            INextLevelWantedStream nextLevel,
-            ILevelResetStream restarts,
-            IShowLevelResetConfirmPopupStream resetPopups,
-            IWordStream words,
-            IWordValidationStream judgements,
-            IGameboardStateStream boards,
-            IUserScoreStream scores,
-            IUserUnlockDifficultyStream unlocks,
-            IUserWinMidProgressionBonus midBonuses,
-            IUserBonusWordsWonStream bonusWordSteps,
-            IUserBonusWordsProgressionStream bonusWordProgress,
-            IDifficultySelectionStream difficulties,
-            ILevelChoseAndReadyStream levelsReady,
-            ILevelTriedCounter tries,
-            IGameStartStream gameStarts,
-            ITutoStartStream tutorials,
-            IShowLockedHelpPopupStream lockedHelp,
-            ViewChangedStream views,
-            PlayerPrefsStream prefs,
-            ISolutionStream solutions,
-            IGoodWordStream goodWords,
-            IBadWordStream badWords,
-            IBonusWordStream bonusWords,
-            IUserReceiveBonusFromRewardedStream rewardedBonuses,
-            IGameEndStream gameEnds,
-            IShowUseHintConfirmPopupStream hintPopups)
-        {
-            foreach (object stream in new object[]
-            {
-                users, designs, levels, noLevel, nextLevel, restarts, resetPopups, words, judgements, boards, scores, unlocks,
-                midBonuses, bonusWordSteps, bonusWordProgress, difficulties, levelsReady, tries, gameStarts, tutorials, lockedHelp, views, prefs,
-                solutions, goodWords, badWords, bonusWords, rewardedBonuses, gameEnds, hintPopups,
-            })
-            {
-                foreach (Type contract in stream.GetType().GetInterfaces().Append(stream.GetType()))
-                {
-                    _streams.TryAdd(contract, stream);
-                }
-            }
-        }
+            Languages.German => German,
+            Languages.French => French,
+            Languages.Italian => Italian,
+            Languages.Spanish => Spanish,
+            _ => English,
+        };
     }
 }

@@ -21,7 +21,7 @@ public sealed class RewardTests
     public void AWonLevelReportsTheProgressOfTheFurthestOpenDifficultyAndPaysItsBonuses(
         string won, string played, float oldPercent, float newPercent, string unlocked, int unlockBonus, int midGrants)
     {
-        using var design = new SmallDesign(beforeStart: world => world.RemoteConfig.Fetched[RemoteConfigKeys.MidBonus] = "7");
+        using var design = new SmallDesign(remote: new Dictionary<string, string> { [RemoteConfigKeys.MidBonus] = "7" });
         design.MarkWon(won);
         int credits = design.User.GetCreditsForUser();
         Level level = design.Levels(played).Single();
@@ -44,10 +44,11 @@ public sealed class RewardTests
         using var design = new SmallDesign();
         design.MarkWon("0:0,0:1");
         design.Choose(0, 2);
+        design.World.WaitForBoard();
         PlayToEnd(design.World);
         int credits = design.User.GetCreditsForUser();
 
-        design.World.Buttons.Reset.Click();
+        design.World.Buttons.Reset.Press();
         PlayToEnd(design.World);
 
         Assert.Equal(2, design.World.Scores.Count);
@@ -58,7 +59,7 @@ public sealed class RewardTests
     }
 
     [Fact]
-    public void TheUnlockBonusAndTheMarkingOfTheLevelHappenWithNobodyListening()
+    public void TheUnlockBonusAndTheMarkingOfTheLevelNeedNoListenerOfTheTestsOwn()
     {
         using var assets = new TestAssets();
         assets.WriteDesign("en", [("DOG/CAT", ["CAT", "DOG"])], [("TOP/SEA", ["SEA", "TOP"])]);
@@ -74,20 +75,29 @@ public sealed class RewardTests
     }
 
     [Theory]
-    [InlineData(true, 20, 20)]
-    [InlineData(false, 0, 0)]
-    public void ARewardedVideoPaysOnlyWhenWatchedToItsEnd(bool completed, int amount, int paid)
+    [InlineData(true, 20)]
+    [InlineData(false, 0)]
+    public void ARewardedVideoPaysOnlyWhenWatchedToItsEnd(bool watched, int paid)
     {
-        using var design = new SmallDesign();
+        using var design = new SmallDesign(advertising: new PlayWorld.Advertising(RewardedBonus: 20));
         var granted = new List<int>();
         using var _ = design.World.Resolve<IUserReceiveBonusFromRewardedStream>().Subscribe(granted.Add);
+        var outcomes = new List<AdRewardData>();
+        using var ended = design.World.Resolve<IRewardedEndedStream>().Subscribe(outcomes.Add);
+        bool isReady = false;
+        using var readiness = design.World.Resolve<IRewardedReadyStream>().Subscribe(ready => isReady = ready);
+        Assert.True(design.World.Host.StepUntil(() => isReady, maxFrames: 300), "no rewarded video was fetched");
         int credits = design.User.GetCreditsForUser();
 
-        design.World.Ads.EndRewarded(completed
-            ? AdRewardData.Completed(RewardedAdSourceType.Regular, amount)
-            : AdRewardData.Closed(RewardedAdSourceType.Regular));
+        design.World.Resolve<IRewardedWantToShowStream>().Show(RewardedAdSourceType.Regular);
+        var network = design.World.Resolve<Marovelle.Platform.Ads.Simulated.SimulatedAdNetwork>();
+        Assert.True(design.World.Host.StepUntil(() => network.ShownAd is not null, maxFrames: 60));
+        if (watched)
+            Assert.True(design.World.Host.StepUntil(() => network.ShownAd!.IsRewardEarned, maxFrames: 120));
+        design.World.CloseShownAd();
+        Assert.True(design.World.Host.StepUntil(() => outcomes.Count > 0, maxFrames: 300));
 
-        Assert.Equal(completed ? [paid] : [], granted);
+        Assert.Equal(watched ? [paid] : [], granted);
         Assert.Equal(credits + paid, design.User.GetCreditsForUser());
     }
 

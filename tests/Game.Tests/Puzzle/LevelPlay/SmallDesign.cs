@@ -1,20 +1,21 @@
-using Marovelle.Game.Tests.Puzzle.Levels;
+using Marovelle.Core.Navigation;
 using Marovelle.Core.Profile;
+using Marovelle.Game.Tests.Puzzle.Levels;
 using Marovelle.Puzzle.Levels;
+using Marovelle.Screens.Menu;
 
 namespace Marovelle.Game.Tests.Puzzle.LevelPlay;
 
 /// <summary>
-/// A world on a small English design of three difficulties (3, 3 and 2 levels of two three-letter
-/// words, one word per row), started: the profile and the design are there.
+/// The real scene on a small English design of three difficulties (3, 3 and 2 levels of two three-letter
+/// words, one word per row), started: the profile and the design are there and the title is ready.
 /// </summary>
 internal sealed class SmallDesign : IDisposable
 {
     public SmallDesign(
         Action<TestAssets>? moreAssets = null,
-        Action<PlayWorld>? beforeStart = null,
-        Action<Marovelle.Engine.Injection.Binder>? overrides = null,
-        Func<LevelDesignSceneObjects, LevelDesignSceneObjects>? sceneObjects = null)
+        IReadOnlyDictionary<string, string>? remote = null,
+        PlayWorld.Advertising? advertising = null)
     {
         Assets = new TestAssets();
         Assets.WriteDesign(
@@ -23,8 +24,7 @@ internal sealed class SmallDesign : IDisposable
             [("TOP/SEA", ["SEA", "TOP"]), ("PEN/BOX", ["BOX", "PEN"]), ("CUP/TEA", ["TEA", "CUP"])],
             [("OWL/BAT", ["BAT", "OWL"]), ("FOX/HEN", ["HEN", "FOX"])]);
         moreAssets?.Invoke(Assets);
-        World = new PlayWorld(Assets.Root, overrides: overrides, sceneObjects: sceneObjects);
-        beforeStart?.Invoke(World);
+        World = new PlayWorld(Assets.Root, remote: remote, advertising: advertising);
         World.Start();
     }
 
@@ -52,11 +52,32 @@ internal sealed class SmallDesign : IDisposable
         }
     }
 
-    /// <summary>Chooses a difficulty button, then a level button, as a player in the menu does.</summary>
+    /// <summary>In the menu, chooses a difficulty button, then a level button, as a player does.</summary>
     public void Choose(int difficulty, int level)
     {
-        World.Buttons.DifficultyButtons[difficulty].Choose();
-        World.Buttons.LevelButtons[level].Choose();
+        OpenMenu();
+        Press(World.Buttons.DifficultyButtons[difficulty]);
+        World.Host.Step();
+        Press(World.Buttons.LevelButtons[level]);
+    }
+
+    /// <summary>Puts the menu in, if it is not.</summary>
+    public void OpenMenu()
+    {
+        if (World.Views.CurrentView != ViewConstants.Menu)
+        {
+            World.GoToView(ViewConstants.Menu);
+        }
+    }
+
+    /// <summary>
+    /// Presses the entry's button. A locked entry is pressed as if it were open: these tests are about what the
+    /// selection does with a choice, whatever the player has won so far.
+    /// </summary>
+    public void Press(AbstractChooserButton button)
+    {
+        button.GetButton()!.Enabled = true;
+        button.Choose();
     }
 
     public void Dispose()

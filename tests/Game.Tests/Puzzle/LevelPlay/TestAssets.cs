@@ -6,25 +6,15 @@ using Marovelle.Puzzle.Play;
 namespace Marovelle.Game.Tests.Puzzle.LevelPlay;
 
 /// <summary>
-/// A throw-away assets folder: the shipped dictionaries, a term table naming "levels/{language}" as
-/// each language's level design, and the level designs a test writes. Deleted on dispose.
+/// A throw-away assets folder standing in for the shipped one: every shipped file is there through a link,
+/// and a test puts its own level designs (or dictionaries) in place of a language's. Deleted on dispose.
 /// </summary>
 internal sealed class TestAssets : IDisposable
 {
     public TestAssets()
     {
         Root = Path.Combine(Path.GetTempPath(), "marovelle-play-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Path.Combine(Root, "dictionaries"));
-        Directory.CreateDirectory(Path.Combine(Root, "levels"));
-        Directory.CreateDirectory(Path.Combine(Root, "localization"));
-        foreach (string language in ShippedAssets.LanguageCodes)
-        {
-            File.Copy(ShippedAssets.DictionaryPath(language), Path.Combine(Root, "dictionaries", language + "_words.bytes"));
-        }
-
-        File.WriteAllText(
-            Path.Combine(Root, "localization", "terms.csv"),
-            "Key,en,de,fr,it,sp\nLevelDesign,levels/en,levels/de,levels/fr,levels/it,levels/sp\nLevelName,Level {0},Level {0},Niveau {0},Livello {0},Nivel {0}\n");
+        Mirror(ShippedAssets.Folder, Root);
     }
 
     public string Root { get; }
@@ -49,11 +39,34 @@ internal sealed class TestAssets : IDisposable
         WriteText(language, LevelDesignJson.Write(design));
     }
 
-    public void WriteText(string language, string json) => File.WriteAllText(Path.Combine(Root, "levels", language + ".json"), json);
+    public void WriteText(string language, string json) => File.WriteAllText(Replaced(DesignPath(language)), json);
 
-    public void WriteDictionary(string language, byte[] data) => File.WriteAllBytes(Path.Combine(Root, "dictionaries", language + "_words.bytes"), data);
+    /// <summary>Takes the design of <paramref name="language"/> away.</summary>
+    public void RemoveDesign(string language) => File.Delete(DesignPath(language));
+
+    public void WriteDictionary(string language, byte[] data) =>
+        File.WriteAllBytes(Replaced(Path.Combine(Root, "dictionaries", language + "_words.bytes")), data);
 
     public void Dispose() => Directory.Delete(Root, recursive: true);
+
+    private string DesignPath(string language) => Path.Combine(Root, "levels", language + ".json");
+
+    /// <summary>The link to the shipped file goes first, so that writing never reaches through it.</summary>
+    private static string Replaced(string path)
+    {
+        File.Delete(path);
+        return path;
+    }
+
+    /// <summary>Real folders, and a link for every file in them.</summary>
+    private static void Mirror(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (string folder in Directory.GetDirectories(from))
+            Mirror(folder, Path.Combine(to, Path.GetFileName(folder)));
+        foreach (string file in Directory.GetFiles(from))
+            File.CreateSymbolicLink(Path.Combine(to, Path.GetFileName(file)), file);
+    }
 
     /// <summary>
     /// A level whose rows (top first, '/' between rows) hold its hidden words: word w's letters are the

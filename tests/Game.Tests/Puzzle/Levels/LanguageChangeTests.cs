@@ -13,7 +13,7 @@ public sealed class LanguageChangeTests
         int mainThread = Environment.CurrentManagedThreadId;
 
         design.World.Worker.Hold();
-        design.World.LanguageChoices.OnNext("fr");
+        design.World.ChooseLanguage("fr");
         Assert.Single(design.World.Designs);
         Assert.Equal(0, design.World.Assets.ReferenceCount<byte[]>(LevelDesignAssets.DictionariesFolder + "fr_words"));
         design.World.Worker.Release();
@@ -47,12 +47,17 @@ public sealed class LanguageChangeTests
                 assets.WriteDictionary(language, [0x1f, 0x8b, 8, 0, 1, 2, 3]);
             }
 
+            else
+            {
+                assets.RemoveDesign(language);
+            }
+
             assets.WriteDesign("fr", [("LIT/FEU", ["FEU", "LIT"])]);
         });
         LevelDesign english = design.Design;
         design.World.Sink.Clear();
 
-        design.World.LanguageChoices.OnNext(language);
+        design.World.ChooseLanguage(language);
         for (int frame = 0; frame < 5; frame++)
         {
             design.World.Worker.Join();
@@ -63,7 +68,7 @@ public sealed class LanguageChangeTests
         Assert.NotEmpty(design.World.Sink.MessagesAt(Marovelle.Engine.Logging.LogLevel.Error));
         Assert.True(english.list[0].dictionary!.IsLoaded);
 
-        design.World.LanguageChoices.OnNext("fr");
+        design.World.ChooseLanguage("fr");
         design.World.Host.StepUntil(() =>
         {
             design.World.Worker.Join();

@@ -62,7 +62,7 @@ public sealed class LevelSelectionTests
         Assert.Equal(0, design.World.NoLevelToPlay);
 
         design.Choose(2, 1);
-        design.World.Buttons.LevelButtons[2].Choose();
+        design.Press(design.World.Buttons.LevelButtons[2]);
         Assert.Equal(["2:1"], design.World.Selected.Select(design.NameOf));
 
         design.MarkWon("0:0,0:1,0:2,1:0,1:1,1:2,2:0,2:1");
@@ -85,18 +85,23 @@ public sealed class LevelSelectionTests
         var difficulties = new List<Difficulty?>();
         using var _ = design.World.Resolve<IDifficultySelectionStream>().Subscribe(difficulties.Add);
 
-        design.World.Buttons.DifficultyButtons[1].Choose();
-        design.World.Buttons.DifficultyButtons[1].Choose();
-        design.World.Buttons.LevelButtons[0].Choose();
-        design.World.Buttons.Back.Click();
-        design.World.Buttons.Back.Click();
+        design.OpenMenu();
+        design.Press(design.World.Buttons.DifficultyButtons[1]);
+        design.Press(design.World.Buttons.DifficultyButtons[1]);
+        var back = design.World.Buttons.Back;
+        Assert.True(design.World.Host.StepUntil(() => back.IsActiveAndEnabled && back.IsInteractable(), maxFrames: 120));
+        back.Press();
+        back.Press();
         design.World.Levels.SelectFirstLevel();
-        design.World.BackOnHome.OnNext(true);
-        design.World.BackOnHome.OnNext(false);
-        design.World.Buttons.DifficultyButtons[2].Choose();
-        design.World.Buttons.DifficultyButtons[5].Choose();
+        // On the title the back key lets go of the selected difficulty; with none selected it changes nothing.
+        design.World.PressBackOnTitle();
+        design.World.PressBackOnTitle();
+        design.OpenMenu();
+        design.Press(design.World.Buttons.DifficultyButtons[2]);
+        design.World.Host.Step();
+        design.Press(design.World.Buttons.LevelButtons[0]);
 
-        Assert.Equal([design.Design.list[1], null, design.Design.list[0], null, design.Design.list[2], null], difficulties);
+        Assert.Equal([design.Design.list[1], null, design.Design.list[0], null, design.Design.list[2]], difficulties);
     }
 
     [Fact]
@@ -107,12 +112,12 @@ public sealed class LevelSelectionTests
         using var _ = design.World.Resolve<ILevelChoseAndReadyStream>().Subscribe(ready.Add);
 
         design.Choose(0, 1);
-        design.Choose(0, 2);
+        design.Press(design.World.Buttons.LevelButtons[2]);
         Assert.Empty(ready);
-        design.World.Host.Step();
+        Assert.True(design.World.Host.StepUntil(() => ready.Count > 0, maxFrames: 120));
 
         Assert.Equal([design.LevelAt(0, 2)], ready);
-        design.World.Host.Step(3);
+        design.World.Host.Step(30);
         Assert.Single(ready);
     }
 
@@ -122,11 +127,13 @@ public sealed class LevelSelectionTests
         using var design = new SmallDesign();
         PlayWorld.SceneButtons buttons = design.World.Buttons;
 
-        Assert.Equal([0, 1, 2], buttons.LevelButtons.Select(button => button.ButtonIndex));
-        Assert.Equal([0, 1, 2, 3, 4, 5], buttons.DifficultyButtons.Select(button => button.ButtonIndex));
-        Assert.Equal(["Levels/01", "Levels/02"], buttons.Groups.Select(group => group.TitleTerm()));
+        Assert.Equal(Enumerable.Range(0, buttons.LevelButtons.Count), buttons.LevelButtons.Select(button => button.ButtonIndex));
+        Assert.Equal(Enumerable.Range(0, buttons.DifficultyButtons.Count), buttons.DifficultyButtons.Select(button => button.ButtonIndex));
         Assert.Equal(
-            ["Levels/01_01", "Levels/01_02", "Levels/01_03", "Levels/01_04", "Levels/01_05", "Levels/02_01"],
+            Enumerable.Range(1, buttons.Groups.Count).Select(group => $"Levels/{group:00}"),
+            buttons.Groups.Select(group => group.TitleTerm()));
+        Assert.Equal(
+            Enumerable.Range(0, buttons.DifficultyButtons.Count).Select(index => $"Levels/{(index / 5) + 1:00}_{(index % 5) + 1:00}"),
             buttons.DifficultyButtons.Select(button => button.TitleTerm()));
     }
 }

@@ -58,7 +58,7 @@ public sealed class WordJudgementTests
         play.World.Trace(Cod);
         play.World.Trace(Cod);
         user.SuccedForLevel(play.World.Current, out _);
-        play.World.Buttons.Next.Click();
+        play.World.NextLevel.OnNext(System.Reactive.Unit.Default);
         Assert.Same(play.World.Design!.list[0].list[1], play.World.Current);
         play.World.Trace(Cod);
 
@@ -99,12 +99,13 @@ public sealed class WordJudgementTests
     public void AReleaseWithAWordEmptiedMeanwhileIsNotJudged()
     {
         using var play = Play(("DOG/CAT", ["CAT", "DOG"]));
-        play.World.Host.Input.PointerDown(System.Numerics.Vector2.Zero);
+        play.World.WaitForBoard();
+        play.World.Host.Input.PointerDown(System.Numerics.Vector2.One);
         play.World.Host.Step();
         Cell cell = Array.Find(play.World.Board!.cells, candidate => candidate.currentPosition == Cat[0]);
         play.World.Words.ClickOnLetter(cell, 0, 0);
 
-        play.World.Buttons.Reset.Click();
+        play.World.Buttons.Reset.Press();
         play.World.Host.Input.PointerUp();
         play.World.Host.Step();
 
