@@ -23,7 +23,26 @@ internal static class StyleFileCheck
                 Require(Enum.IsDefined(entry.styleComponentType), $"entry \"{entry.name}\" of style \"{style.name}\" has an unknown kind {(int)entry.styleComponentType}");
                 Require(Enum.IsDefined(entry.styleComponentState), $"entry \"{entry.name}\" of style \"{style.name}\" has an unknown state {(int)entry.styleComponentState}");
                 Require(entry.id >= 0 && entry.id <= data.componentID, $"entry \"{entry.name}\" of style \"{style.name}\" has id {entry.id}, beyond the last id issued ({data.componentID})");
+                if (NullPart(entry) is { } part)
+                    throw Fault($"entry \"{entry.name}\" of style \"{style.name}\" has a null {part}");
             }
         }
     }
+
+    /// <summary>The name of a nested record or list of the entry's own record that the file left null, if any.</summary>
+    private static string? NullPart(StyleComponent entry) => entry.styleComponentType switch
+    {
+        StyleComponentType.Text when entry.text is { rectTransformValues: null } => "rectTransformValues",
+        StyleComponentType.Image when entry.image is { rectTransformValues: null } => "rectTransformValues",
+        StyleComponentType.Graphic when entry.graphic is { rectTransformValues: null } => "rectTransformValues",
+        StyleComponentType.RaycasterTarget when entry.raycasterTarget is { rectTransformValues: null } => "rectTransformValues",
+        StyleComponentType.Button when entry.button is { transitionValues: null } => "transitionValues",
+        StyleComponentType.Toggle when entry.toggle is { transitionValues: null } => "transitionValues",
+        StyleComponentType.Slider when entry.slider is { transitionValues: null } => "transitionValues",
+        StyleComponentType.Scrollbar when entry.scrollbar is { transitionValues: null } => "transitionValues",
+        StyleComponentType.Dropdown when entry.dropdown is { transitionValues: null } => "transitionValues",
+        StyleComponentType.InputField when entry.inputField is { transitionValues: null } => "transitionValues",
+        StyleComponentType.Custom when entry.custom is { excludedList: null } => "excludedList",
+        _ => null,
+    };
 }

@@ -132,6 +132,7 @@ public sealed class StyleDataTests
     [InlineData("{\"styleID\": 1, \"styles\": [{\"id\": 1, \"name\": \"Card\", \"styleComponents\": [{\"name\": \"X\", \"styleComponentType\": 31}]}]}", "entry \"X\" of style \"Card\" has an unknown kind 31")]
     [InlineData("{\"styleID\": 1, \"styles\": [{\"id\": 2, \"name\": \"Card\"}]}", "style \"Card\" has id 2, beyond the last id issued (1)")]
     [InlineData("{\"styles\": [null]}", "style 0 is null")]
+    [InlineData("{\"styleID\": 1, \"componentID\": 1, \"styles\": [{\"id\": 1, \"name\": \"Card\", \"styleComponents\": [{\"id\": 1, \"name\": \"Volume\", \"styleComponentType\": 7, \"slider\": {\"transitionValues\": null}}]}]}", "entry \"Volume\" of style \"Card\" has a null transitionValues")]
     public void ADamagedStyleFileIsRefusedNamingTheFault(string text, string fault)
     {
         var error = Assert.Throws<InvalidDataException>(() => StyleDataJson.ReadStyles(text));
