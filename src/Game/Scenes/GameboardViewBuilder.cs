@@ -229,13 +229,9 @@ public sealed class GameboardViewBuilder(SceneArt art)
         line.Color = LineColor;
         line.Width = 34f;
         line.RaycastTarget = false;
-        var hand = tutorial.Node("Hand").Place(new Vector2(0.5f), new Vector2(96f, 96f)).Pivot(0.5f, 0.5f);
-        var finger = art.Sprite(hand.Add<Image>(), "ui/disc");
-        finger.Color = new Color(1f, 1f, 1f, 0.9f);
-        finger.RaycastTarget = false;
-        var ring = art.Sprite(hand.Node("Ring").Span(new Vector2(0.22f), new Vector2(0.78f)).Add<Image>(), "ui/disc");
-        ring.Color = new Color(1f, 0.55f, 0.15f);
-        ring.RaycastTarget = false;
+        // The pivot is the tip of the pointing finger, so that the tip is what lands on each letter.
+        var hand = tutorial.Node("Hand").Place(new Vector2(0.5f), new Vector2(250f, 250f)).Pivot(0.47f, 0.9f);
+        art.Sprite(hand.Add<Image>(), "icons/hand").RaycastTarget = false;
         var controller = tutorial.Add<TutoOnGameboardController>();
         controller._hand = hand;
         controller._lineRenderer = line;

@@ -1,6 +1,9 @@
+using System.Numerics;
 using Marovelle.Board.Gameboard;
 using Marovelle.Board.Tutorial;
 using Marovelle.Core.Navigation;
+using Marovelle.Engine.Ui;
+using Marovelle.Puzzle.Tiles;
 using Marovelle.Game.Tests.Scenes;
 
 namespace Marovelle.Game.Tests.Board.Tutorial;
@@ -22,7 +25,12 @@ public sealed class TutorialSceneTests
         Assert.False(hand.ActiveInHierarchy || line.Enabled);
         Assert.True(world.Host.StepUntil(() => hand.ActiveInHierarchy, maxFrames: GamePlay.FramesBetweenWords));
         Assert.True(line.Enabled);
-        Assert.Equal([world.TilesOfWord(1)[0]], world.Board().Letters.Where(tile => !tile.CellInfo.isOut && tile.Interactable));
+        var first = world.TilesOfWord(1)[0];
+        Assert.Equal([first], world.Board().Letters.Where(tile => !tile.CellInfo.isOut && tile.Interactable));
+        // The tip of the hand's finger, where its picture has its pivot, is on that letter.
+        var handRect = hand.GetComponent<RectTransform>()!;
+        Assert.Equal(hand.GetComponent<Image>()!.Sprite!.Pivot, handRect.Pivot);
+        Assert.InRange(Vector2.Distance(handRect.ScreenPosition(), first.RectTransform.ScreenPosition()), 0f, 2f);
     }
 
     [Fact]
