@@ -38,8 +38,8 @@ internal static class DailyBonusCalendarBuilder
         configuration.futurColor = new Color(0.99f, 0.89f, 0.72f);
         configuration.IconNames = Icons;
 
-        Move(window, "Icon", 0.8f);
-        var glyph = window.SceneObject.Find("Icon/Glyph")!.GetComponent<Image>()!;
+        Move(window, PopupsViewBuilder.DiscIconName, 0.8f);
+        var glyph = window.SceneObject.Find(PopupsViewBuilder.DiscIconName + "/Glyph")!.GetComponent<Image>()!;
         var currentIcon = glyph.SceneObject.AddComponent<DailyBonusCurrentIconBehavior>();
         currentIcon._icon = glyph;
         currentIcon._configuration = configuration;

@@ -88,8 +88,8 @@ public static class EndOfLevelViewBuilder
         fillImage.FillMethod = FillMethod.Horizontal;
         controller._progression = gauge.SceneObject.AddComponent<UserGraphicProgressionBehavior>();
         controller._progression._currents.Add(fillImage);
-        controller._nextDestination = gauge.Node("NextDestination", new Vector2(0.5f, 1f), new Vector2(760f, 70f), new Vector2(0f, 52f)).Label(string.Empty, 52, Color.White);
-        controller._levelLeft = gauge.Node("LevelsLeft", new Vector2(0.5f, 0f), new Vector2(760f, 60f), new Vector2(0f, -50f)).Label(string.Empty, 42, Cream);
+        controller._nextDestination = gauge.Node("NextDestination (GaugeCaption)", new Vector2(0.5f, 1f), new Vector2(760f, 70f), new Vector2(0f, 52f)).Label(string.Empty, 52, Color.White);
+        controller._levelLeft = gauge.Node("LevelsLeft (GaugeCaption)", new Vector2(0.5f, 0f), new Vector2(760f, 60f), new Vector2(0f, -50f)).Label(string.Empty, 42, Cream);
     }
 
     private static void BuildPlane(EndOfGameController controller, RectTransform layer)
@@ -115,18 +115,18 @@ public static class EndOfLevelViewBuilder
 
     private static void BuildComplete(EndOfGameController controller, RectTransform layer)
     {
-        var disc = layer.Node("Disc", new Vector2(0.5f, 0.3f), new Vector2(200f, 200f)).Picture("ui/disc", color: UnlockedColor);
+        var disc = layer.Node("Disc (WorldPreviewAccent)", new Vector2(0.5f, 0.3f), new Vector2(200f, 200f)).Picture("ui/disc", color: UnlockedColor);
         controller._badgeEllipsefill = disc;
 
         var badge = layer.Node("Badge", new Vector2(0.5f, 0.62f), new Vector2(560f, 560f));
         var picture = badge.Node("Picture", new Vector2(0.5f, 0.5f), new Vector2(560f, 560f)).Picture("ui/badge_done");
         controller._badgeDifficulty = picture.SceneObject.GetComponent<Image>()!;
-        picture.Node("Skyline", new Vector2(0.5f, 0.44f), new Vector2(400f, 200f)).Picture("decor/skyline_1");
+        picture.Node("Skyline (WorldSkyline)", new Vector2(0.5f, 0.44f), new Vector2(400f, 200f)).Picture("decor/skyline_1");
         controller._badgeCompleteMask1 = Mask(badge, "Mask1", new Vector2(600f, 600f), FillMethod.Radial360);
         controller._badgeCompleteMask2 = Mask(badge, "Mask2", new Vector2(600f, 600f), FillMethod.Vertical);
         controller._badgeComplete = badge;
 
-        controller._textComplete = layer.Node("CompleteText", new Vector2(0.5f, 0.88f), new Vector2(900f, 150f)).Shadowed(6f).Label(string.Empty, 110, Color.White);
+        controller._textComplete = layer.Node("CompleteText (Headline)", new Vector2(0.5f, 0.88f), new Vector2(900f, 150f)).Shadowed(6f).Label(string.Empty, 110, Color.White);
 
         var destination = layer.Node("Destination", new Vector2(0.5f, 0.33f), new Vector2(780f, 150f)).Picture("ui/popup_ribbon", ImageType.Sliced);
         controller._nextCompleteDestinationRoot = destination.SceneObject.AddComponent<CanvasGroup>();

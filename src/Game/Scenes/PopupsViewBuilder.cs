@@ -20,6 +20,9 @@ public sealed partial class PopupsViewBuilder
     public const string IdleState = "Idle";
     public const float PopLength = 0.32f;
 
+    /// <summary>The icon of a window whose glyph stands on a plain disc, which each world tints.</summary>
+    public const string DiscIconName = "Icon (PopupIcon)";
+
     private static readonly Color Ink = new(0.24f, 0.16f, 0.1f);
     private static readonly Color IconDisc = new(1f, 0.93f, 0.78f);
     private static readonly Color Shade = new(0.05f, 0.07f, 0.16f, 0.45f);
@@ -50,7 +53,7 @@ public sealed partial class PopupsViewBuilder
         if (root.SceneObject.GetComponent<Engine.Ui.Events.GraphicRaycaster>() is { } raycaster)
             _controller.Raycasters.Add(raycaster);
         _controller._capture = root.Fill("Capture").SceneObject.AddComponent<RawImage>();
-        root.Fill("Shade").Picture("ui/white", color: Shade);
+        root.Fill("Shade (PopupShade)").Picture("ui/white", color: Shade);
         _windows = root.Fill("Windows");
         _controller._rootGroup = _windows.SceneObject.AddComponent<CanvasGroup>();
 
@@ -111,7 +114,7 @@ public sealed partial class PopupsViewBuilder
         var ribbon = window.Node("Ribbon", new Vector2(0.5f, 1f), new Vector2(780f, 170f), new Vector2(0f, -20f)).Picture("ui/popup_ribbon", ImageType.Sliced);
         Localized(ribbon.Node("Title", new Vector2(0.5f, 0.56f), new Vector2(700f, 120f)).Shadowed(4f), title, 68, Color.White);
         bool whiteGlyph = icon is "icons/play" or "icons/restart" or "icons/home" or "icons/no_ads";
-        window.Node("Icon", new Vector2(0.5f, 0.7f), new Vector2(220f, 220f))
+        window.Node(whiteGlyph ? "Icon" : DiscIconName, new Vector2(0.5f, 0.7f), new Vector2(220f, 220f))
             .Picture(whiteGlyph ? "ui/button_round_secondary" : "ui/disc", color: whiteGlyph ? Color.White : IconDisc)
             .Node("Glyph", new Vector2(0.5f, 0.52f), new Vector2(140f, 140f)).Picture(icon);
         Localized(window.Node("Text", new Vector2(0.5f, 0.47f), new Vector2(760f, 220f)), text, 48, Ink);

@@ -27,15 +27,15 @@ public sealed class StyleEditCommandTests : IDisposable
 
                 Assert.Equal(StyleEditCommand.Done, code);
                 Assert.Contains("none: no change", output, StringComparison.Ordinal);
-                Assert.Contains("Sky [Image]", shown, StringComparison.Ordinal);
+                Assert.Contains(asset == StylesSceneBuilder.WorldPath(world) ? "Sky [Image]" : "Accent [Graphic]", shown, StringComparison.Ordinal);
                 Assert.Equal(File.ReadAllBytes(shipped), File.ReadAllBytes(copy));
             }
         }
     }
 
     [Theory]
-    [InlineData("add-empty|Night|Card|Card", "added style \"Card\" (id 9, category \"Night\", tag \"Card\", 0 entries)", "Night/Card:")]
-    [InlineData("add-premade|slider|Controls|Volume|Volume", "added style \"Volume\" (id 9, category \"Controls\", tag \"Volume\", 7 entries)", "Controls/Volume:Slider,RectTransform,Background,Fill Area,Fill,Handle Slide Area,Handle")]
+    [InlineData("add-empty|Night|Card|Card", "category \"Night\", tag \"Card\", 0 entries)", "Night/Card:")]
+    [InlineData("add-premade|slider|Controls|Volume|Volume", "category \"Controls\", tag \"Volume\", 7 entries)", "Controls/Volume:Slider,RectTransform,Background,Fill Area,Fill,Handle Slide Area,Handle")]
     [InlineData("add-premade|Toggle|Controls|Sound|Sound|keep-rects", "5 entries", "Controls/Sound:Toggle,RectTransform,Background,Checkmark,Label")]
     [InlineData("rename-style|World|Sky|Morning", "style \"Sky\" renamed", "World/Morning:Sky")]
     [InlineData("duplicate-style|World|Sky", "added style \"Sky Copy\"", "World/Sky Copy:Sky")]

@@ -11,7 +11,8 @@ namespace Marovelle.ContentBuilder.Styles;
 
 /// <summary>
 /// Each world's style files: the main interface's (the gameboard's sky, frame, word strip and level title,
-/// the title's name, the menu's back icon) and the preview's (what shows a newly unlocked world). Every
+/// the title's name, the menu's back icon, the end of level's headline, captions and badge, the pop-ups' shade
+/// and icon) and the preview's (what shows a newly unlocked world). Every
 /// entry sets only what changes between worlds, so the screens keep their own layout and shapes.
 /// </summary>
 internal static class WorldStyleFile
@@ -46,21 +47,49 @@ internal static class WorldStyleFile
 
         Switch(data, world);
         MenuList(data);
+        EndOfLevel(data, world);
+        Popups(data, world);
         return data;
     }
 
-    /// <summary>The preview of a world: its sky behind the preview and its accent on the preview's highlights.</summary>
+    /// <summary>The preview of a newly unlocked world: its accent on the disc that fills the screen before its new destination is told.</summary>
     public static StyleDataFile BuildPreview(WorldPalette world)
     {
         ArgumentNullException.ThrowIfNull(world);
         var data = NewFile();
-        var sky = Entry(data, Category, "Preview sky", "WorldPreview", StyleComponentType.Image, "Sky", "");
-        sky.image!.imageEnabled = true;
-        sky.image.image = SkySprite(world);
         var accent = Entry(data, Category, "Preview accent", "WorldPreviewAccent", StyleComponentType.Graphic, "Accent", "");
         accent.graphic!.colorEnabled = true;
         accent.graphic.color = PaletteColors.ToColor(world.Accent);
         return data;
+    }
+
+    /// <summary>
+    /// The end of level: the headline over the sky casts the world's dark tone, the gauge's captions are outlined in
+    /// it so they read over any skyline, and the completed city's badge shows the world's own skyline.
+    /// </summary>
+    private static void EndOfLevel(StyleDataFile data, WorldPalette world)
+    {
+        var headline = Entry(data, Category, "Headline", "Headline", StyleComponentType.Text, "Label", "");
+        Shadowed(headline.text!, world.DecorDark, 0.75f, new Vector2(0f, -6f));
+
+        var caption = Entry(data, Category, "Gauge caption", "GaugeCaption", StyleComponentType.Text, "Label", "");
+        Outlined(caption.text!, world.DecorDark, 0.8f, new Vector2(2f, -2f));
+
+        var skyline = Entry(data, Category, "Badge skyline", "WorldSkyline", StyleComponentType.Image, "Skyline", "");
+        skyline.image!.imageEnabled = true;
+        skyline.image.image = "decor/skyline_" + world.World.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The pop-ups: the shade over the view underneath takes the world's dark tone, the icon's disc its light one.</summary>
+    private static void Popups(StyleDataFile data, WorldPalette world)
+    {
+        var shade = Entry(data, Category, "Pop-up shade", "PopupShade", StyleComponentType.Image, "Shade", "");
+        shade.image!.colorEnabled = true;
+        shade.image.color = Quantise(Color.Lerp(PaletteColors.ToColor(world.DecorDark), Color.Black, 0.6f)).WithAlpha(0.5f);
+
+        var icon = Entry(data, Category, "Pop-up icon", "PopupIcon", StyleComponentType.Image, "Disc", "");
+        icon.image!.colorEnabled = true;
+        icon.image.color = Wash(world.DecorLight, 0.35f);
     }
 
     /// <summary>The settings switches: the knob lights up in the world's light tone under the pointer and darkens toward its dark tone when held.</summary>

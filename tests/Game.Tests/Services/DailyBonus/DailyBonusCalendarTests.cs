@@ -6,6 +6,7 @@ using Marovelle.Engine.Ui.Rendering;
 using Marovelle.Game.Tests.Platform;
 using Marovelle.Game.Tests.Scenes;
 using Marovelle.Platform.RemoteConfig;
+using Marovelle.Scenes;
 using Marovelle.Screens.Popups;
 using Marovelle.Services.DailyBonus;
 
@@ -64,7 +65,7 @@ public sealed class DailyBonusCalendarTests : IDisposable
         }
 
         Assert.Equal(credits[paid] + "<sprite=0>", window.Find("Amount")!.GetComponent<Text>()!.Value);
-        Assert.Same(configuration.Icon(paid), window.Find("Icon/Glyph")!.GetComponent<Image>()!.Sprite);
+        Assert.Same(configuration.Icon(paid), window.Find(PopupsViewBuilder.DiscIconName + "/Glyph")!.GetComponent<Image>()!.Sprite);
     }
 
     [Fact]
