@@ -282,9 +282,10 @@ public sealed class WorldLookWindowTests(DisplayServer display)
             });
         }
 
+        /// <summary>Moves over the middle of <paramref name="target"/>: a list entry hangs from its top edge, which the list's clipping may take.</summary>
         private void MoveOver(Engine.Ui.RectTransform target)
         {
-            var screen = target.ScreenPosition();
+            var screen = System.Numerics.Vector2.Transform(target.Rect.Center, target.LocalToScreen);
             _pointer.MoveTo(screen.X, _loop.Screen.Height - screen.Y);
         }
 
