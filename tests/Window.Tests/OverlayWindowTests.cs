@@ -43,9 +43,11 @@ public sealed class OverlayWindowTests(DisplayServer display)
             var sink = new CapturingLogSink();
             var untranslated = new List<string>();
             bool? soundOnAfterClick = null;
+            (float Off, float On) knobIcons = default;
             using (var watch = new ScriptedWatch(sink))
             {
                 SettingsController Settings() => watch.InScene<SettingsController>()[0];
+                float Alpha(string path) => watch.OnView(ViewConstants.Settings, path).GetComponent<Image>()!.Color.A;
                 watch.Then(() => true, () => watch.Click(watch.InScene<SplashController>()[0]._playButton!.RectTransform))
                     .Then(() => watch.IsOn(ViewConstants.Gameboard), () => watch.Click(watch.OnView(ViewConstants.Gameboard, "SettingsButton")))
                     .Then(() => watch.IsOn(ViewConstants.Settings), () =>
@@ -56,6 +58,8 @@ public sealed class OverlayWindowTests(DisplayServer display)
                     .Then(() => true, () =>
                     {
                         soundOnAfterClick = watch.OnView(ViewConstants.Settings, "Content/Panel/Sound (SettingsSwitch)").GetComponent<ImprovedToggle>()!.IsOnMaximumSide();
+                        // The knob now wears the muted speaker, not the sounding one.
+                        knobIcons = (Alpha("Content/Panel/Sound (SettingsSwitch)/Handle/OffIcon"), Alpha("Content/Panel/Sound (SettingsSwitch)/Handle/OnIcon"));
                         watch.Click(watch.OnView(ViewConstants.Settings, "Content/Panel/FR"));
                     })
                     .Then(() => Settings()._rootGroup!.Interactable, () =>
@@ -82,6 +86,7 @@ public sealed class OverlayWindowTests(DisplayServer display)
             }
 
             Assert.False(soundOnAfterClick);
+            Assert.True(knobIcons.Off > 0.9f && knobIcons.On < 0.1f, $"the knob's icons read off {knobIcons.Off}, on {knobIcons.On}");
             Assert.Empty(untranslated);
             Assert.Equal(1, FileKeyValueStore.Open(dataFolder, new Logger()).GetInt(SoundActivationStream.ToggleSoundId, 0));
             AssertDarkenedBehindAPanel(overGameboard);

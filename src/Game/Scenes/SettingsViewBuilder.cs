@@ -67,7 +67,10 @@ public static class SettingsViewBuilder
         return button;
     }
 
-    /// <summary>A sliding switch: on (left) shows the first icon over teal, off (right) the second over stone.</summary>
+    /// <summary>
+    /// A sliding switch: on, the knob rests on the right over teal and shows the first icon; off, it rests on the left
+    /// over stone and shows the second. The knob's icon tells the state it is in, as its colour does.
+    /// </summary>
     private static ImprovedToggle Switch(RectTransform track, string onIcon, string offIcon)
     {
         track.Picture("ui/panel_inset", ImageType.Sliced);
@@ -83,8 +86,8 @@ public static class SettingsViewBuilder
         toggle.Slider = slider;
         toggle.LeftBackground = Graphic(on);
         toggle.RightBackground = Graphic(off);
-        toggle.LeftIcon = Graphic(handle.Node("OnIcon", new Vector2(0.5f, 0.5f), new Vector2(80f, 80f)).Picture(onIcon, color: new Color(0.14f, 0.65f, 0.61f)));
-        toggle.RightIcon = Graphic(handle.Node("OffIcon", new Vector2(0.5f, 0.5f), new Vector2(80f, 80f)).Picture(offIcon, color: new Color(0.53f, 0.49f, 0.46f)));
+        toggle.RightIcon = Graphic(handle.Node("OnIcon", new Vector2(0.5f, 0.5f), new Vector2(80f, 80f)).Picture(onIcon, color: new Color(0.14f, 0.65f, 0.61f)));
+        toggle.LeftIcon = Graphic(handle.Node("OffIcon", new Vector2(0.5f, 0.5f), new Vector2(80f, 80f)).Picture(offIcon, color: new Color(0.53f, 0.49f, 0.46f)));
         return toggle;
     }
 
