@@ -51,6 +51,9 @@ public sealed class GameboardViewBuilder(SceneArt art)
 
     public RxButton RestartButton { get; private set; } = null!;
 
+    /// <summary>Shown instead of the hint button while a hint is not affordable: it opens the shop.</summary>
+    public Button BuyHintButton { get; private set; } = null!;
+
     public LetterController TileTemplate { get; private set; } = null!;
 
     /// <summary>Builds the view's tree under <paramref name="view"/> and puts the view's controller on it.</summary>
@@ -296,11 +299,13 @@ public sealed class GameboardViewBuilder(SceneArt art)
         var row = new Vector2(975f / 1080f, (StripTop - (StripHeight / 2f)) / 1920f);
         var use = TextButton(header.ParentRect!, "UseHint", "icons/hint", row, Vector2.Zero, controller, out var costText);
         costText.SceneObject.AddComponent<HintCostController>()._cost = costText;
-        var buy = TextButton(header.ParentRect!, "BuyHint", "icons/plus", row, Vector2.Zero, controller, out var buyText);
+        // The shop's coins with a plus: more credits, where the hint's cost would be.
+        var buy = TextButton(header.ParentRect!, "BuyHint", "icons/coins_few", row, Vector2.Zero, controller, out var buyText);
         buyText.Value = "+";
         buy.SceneObject.SetActive(false);
         _hintPanel._useButton = use;
         _hintPanel._buyButton = buy;
+        BuyHintButton = buy;
     }
 
     private void BuildBonusPanel(RectTransform root, GameboardController controller)

@@ -48,7 +48,7 @@ public sealed class MainScene : ISceneFactory
         var views = manager.Views;
         views[ViewConstants.Splash] = TitleViewBuilder.Build(views[ViewConstants.Splash], views[ViewConstants.Menu]);
         ConfigSceneBuilder.Build(root, views[ViewConstants.Splash].canvas.SceneObject);
-        views[ViewConstants.Shop] = ShopViewBuilder.Build(views, root, out var shopInstallers);
+        views[ViewConstants.Shop] = ShopViewBuilder.Build(views, root, out var shopInstallers, play.ShopButtons);
         views[ViewConstants.EndOfGame] = EndOfLevelViewBuilder.Build(views[ViewConstants.EndOfGame]);
         var popups = new PopupsViewBuilder();
         views[ViewConstants.Popups] = popups.Build(views[ViewConstants.Popups]);

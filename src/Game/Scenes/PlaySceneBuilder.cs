@@ -5,6 +5,7 @@ using Marovelle.Core.Boot;
 using Marovelle.Core.Navigation;
 using Marovelle.Engine.Injection;
 using Marovelle.Engine.Objects;
+using Marovelle.Engine.Ui.Controls;
 using Marovelle.Puzzle.Levels;
 using Marovelle.Puzzle.Tiles;
 
@@ -24,6 +25,9 @@ public sealed class PlaySceneBuilder
     /// <summary>The tile the board copies, which the game installer binds.</summary>
     public LetterController TileTemplate { get; private set; } = null!;
 
+    /// <summary>The board's buttons that open the shop.</summary>
+    public IReadOnlyList<Button> ShopButtons { get; private set; } = [];
+
     /// <summary>The installers that come after the level-play ones.</summary>
     public IReadOnlyList<IInstaller> Installers { get; } = [new BoardEffectsInstaller(), new TutoInstaller()];
 
@@ -37,6 +41,7 @@ public sealed class PlaySceneBuilder
         Rows = builder.Rows;
         TileTemplate = builder.TileTemplate;
         _restartButton = builder.RestartButton;
+        ShopButtons = [builder.BuyHintButton];
         return this;
     }
 

@@ -25,7 +25,8 @@ public static class ShopViewBuilder
     private static readonly Color BestOfferColor = new(0.97f, 0.48f, 0.12f);
     private static readonly Color BestBuyColor = new(0.14f, 0.65f, 0.61f);
 
-    public static ViewManager.View Build(IList<ViewManager.View> views, SceneObject root, out IReadOnlyList<IInstaller> installers)
+    /// <summary>Builds the shop view; <paramref name="moreAccessButtons"/> are other views' buttons that open it too.</summary>
+    public static ViewManager.View Build(IList<ViewManager.View> views, SceneObject root, out IReadOnlyList<IInstaller> installers, IEnumerable<Button>? moreAccessButtons = null)
     {
         ArgumentNullException.ThrowIfNull(views);
         var view = views[ViewConstants.Shop];
@@ -60,6 +61,7 @@ public static class ShopViewBuilder
             AccessButton(views[ViewConstants.Menu].canvas.RectTransform, new Vector2(-450f, -110f)),
             AccessButton(views[ViewConstants.Gameboard].canvas.RectTransform, new Vector2(-430f, -85f)),
         };
+        shopButtons.AddRange(moreAccessButtons ?? []);
 
         var notice = BuildNotice(root);
         installers =

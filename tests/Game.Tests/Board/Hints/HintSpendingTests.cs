@@ -1,4 +1,5 @@
 using Marovelle.Board.Hints;
+using Marovelle.Core.Navigation;
 using Marovelle.Core.Profile;
 using Marovelle.Game.Tests.Scenes;
 
@@ -26,7 +27,7 @@ public sealed class HintSpendingTests
     }
 
     [Fact]
-    public void TooFewCreditsShowTheBuyButtonInsteadOfTheUseButton()
+    public void TooFewCreditsShowTheBuyButtonInsteadOfTheUseButtonAndItOpensTheShop()
     {
         using var world = new GameWorld();
         world.StartPlaying();
@@ -43,6 +44,9 @@ public sealed class HintSpendingTests
         Assert.Equal(0, user.GetCreditsForUser());
         Assert.False(hints._useButton!.SceneObject.ActiveSelf);
         Assert.True(hints._buyButton!.SceneObject.ActiveSelf);
+
+        world.Click(hints._buyButton.RectTransform);
+        Assert.True(world.Host.StepUntil(() => world.Views.CurrentView == ViewConstants.Shop, maxFrames: 30));
     }
 
     private static User Profile(GameWorld world)
