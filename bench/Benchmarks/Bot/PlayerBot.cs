@@ -3,6 +3,7 @@ using Marovelle.Core.Navigation;
 using Marovelle.Core.Profile;
 using Marovelle.Core.Rewards;
 using Marovelle.Engine.Logging;
+using Marovelle.Engine.Testing;
 using Marovelle.Engine.Ui;
 using Marovelle.Platform.Ads.Simulated;
 using Marovelle.Puzzle.Levels;
@@ -167,6 +168,12 @@ public sealed class PlayerBot
                 WordsMisjudged++;
                 Misjudged.Add(level.completeWords[word] + " traced as " + _traced[^1] + ", judged " + _judgements[^1] + " in " + level);
             }
+            else
+            {
+                // The other tiles keep their old cells while the found letters fly out, and only then fall: a tile
+                // pressed before its fall jumps to its new cell, so the next word is traced once the falls began.
+                host.Step(FramesOf(LetterController.GoOutDuration + (level.completeWords[word].Length * LetterController.GoOutDelayPerIndex)));
+            }
         }
 
         bool movedOn = host.StepUntil(
@@ -221,6 +228,8 @@ public sealed class PlayerBot
         Click(shown.Find("Yes")!.GetComponent<RectTransform>()!);
         host.StepUntil(() => views.CurrentView != ViewConstants.Popups, PatienceFrames);
     }
+
+    private static int FramesOf(float seconds) => (int)MathF.Ceiling(seconds / HeadlessHost.DefaultDeltaTime) + 1;
 
     private bool OnTheBoard(Level level) =>
         _game.Find<ViewManager>().CurrentView == ViewConstants.Gameboard
