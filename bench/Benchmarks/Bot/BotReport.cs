@@ -25,7 +25,7 @@ public static class BotReport
 
         bool clean = true;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"time step {HeadlessHost.DefaultDeltaTime:0.######} s per frame"));
-        output.WriteLine("language | levels won | worlds | exceptions | errors logged | misjudged words | ads closed | succeeded in profile | credits (expected) | frames | wall time | stopped because");
+        output.WriteLine("language | levels won | worlds | exceptions | errors logged | misjudged words | ads closed | pop-ups answered | menu walks | succeeded in profile | credits (expected) | frames | wall time | stopped because");
         foreach (var language in languages)
         {
             var clock = Stopwatch.StartNew();
@@ -35,9 +35,9 @@ public static class BotReport
             clock.Stop();
             int credits = bot.Profile?.GetCreditsForUser() ?? -1;
             clean &= bot.Exceptions == 0 && bot.WordsMisjudged == 0 && credits == bot.ExpectedCredits && bot.SucceededInProfile == bot.LevelsWon
-                && (bot.Stuck is null || levels == int.MaxValue && bot.Stuck.StartsWith("no level came", StringComparison.Ordinal));
+                && bot.Stuck is null && (bot.AllWon || levels != int.MaxValue);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{language} | {bot.LevelsWon} | {bot.Worlds} | {bot.Exceptions} | {bot.ErrorsLogged} | {bot.WordsMisjudged} | {bot.AdsClosed} | {bot.SucceededInProfile} | {credits} ({bot.ExpectedCredits}) | {game.Host.FrameCount} | {clock.Elapsed.TotalSeconds:0.0} s | {bot.Stuck ?? "-"}"));
+                $"{language} | {bot.LevelsWon} | {bot.Worlds} | {bot.Exceptions} | {bot.ErrorsLogged} | {bot.WordsMisjudged} | {bot.AdsClosed} | {bot.PopupsAnswered} | {bot.MenuWalks} | {bot.SucceededInProfile} | {credits} ({bot.ExpectedCredits}) | {game.Host.FrameCount} | {clock.Elapsed.TotalSeconds:0.0} s | {bot.Stuck ?? (bot.AllWon ? "every level won" : "-")}"));
             foreach (var misjudged in bot.Misjudged)
                 output.WriteLine("  misjudged: " + misjudged);
             foreach (var message in game.Sink.Entries.Where(entry => entry.Level >= Engine.Logging.LogLevel.Error).Select(entry => entry.FormatShort()).Distinct().Take(5))

@@ -4,11 +4,12 @@ using Marovelle.Core.Profile;
 using Marovelle.Core.Rewards;
 using Marovelle.Engine.Logging;
 using Marovelle.Engine.Testing;
-using Marovelle.Engine.Ui;
 using Marovelle.Platform.Ads.Simulated;
 using Marovelle.Puzzle.Levels;
 using Marovelle.Puzzle.Play;
 using Marovelle.Puzzle.Tiles;
+using Marovelle.Engine.Ui.Controls;
+using Marovelle.Screens.EndOfLevel;
 using Marovelle.Screens.Popups;
 using Marovelle.Screens.Title;
 
@@ -37,6 +38,8 @@ public sealed class PlayerBot
     private const int MidProgressBonus = 0;
 
     private readonly HeadlessGame _game;
+    private readonly BotPointer _pointer;
+    private readonly MenuWalk _menu;
     private readonly List<GameStream.WordValidationResult> _judgements = [];
     private readonly List<string> _traced = [];
     private readonly List<Level> _selected = [];
@@ -44,7 +47,16 @@ public sealed class PlayerBot
     private readonly List<Vector2> _lastPositions = [];
     private int _midCrossings;
 
-    public PlayerBot(HeadlessGame game) => _game = game;
+    private int _startCredits = StartCredits;
+    private LevelDesign? _design;
+    private bool _allWon;
+
+    public PlayerBot(HeadlessGame game)
+    {
+        _game = game;
+        _pointer = new BotPointer(game.Host);
+        _menu = new MenuWalk(game, _pointer);
+    }
 
     public int LevelsWon { get; private set; }
 
@@ -66,7 +78,7 @@ public sealed class PlayerBot
     public string? Stuck { get; private set; }
 
     /// <summary>The credits the profile should hold after the levels won, summed from what the bot saw paid for.</summary>
-    public int ExpectedCredits => StartCredits + (UnlockBonus * _unlocked.Count) + (MidProgressBonus * _midCrossings);
+    public int ExpectedCredits => _startCredits + (UnlockBonus * _unlocked.Count) + (MidProgressBonus * _midCrossings);
 
     public User? Profile { get; private set; }
 
@@ -76,11 +88,23 @@ public sealed class PlayerBot
     /// <summary>Of the levels won, how many the profile has marked succeeded.</summary>
     public int SucceededInProfile => Profile is null ? 0 : Won.Count(level => Profile.GetStatsForLevel(level)?.succeded == true);
 
+    /// <summary>Pop-ups the bot answered.</summary>
+    public int PopupsAnswered { get; private set; }
+
+    /// <summary>Times the bot took the menu to the next level after a city was opened.</summary>
+    public int MenuWalks { get; private set; }
+
+    /// <summary>True once the game had no level left to play.</summary>
+    public bool AllWon => _allWon;
+
     /// <summary>Worlds the bot played a level in.</summary>
     public int Worlds => Won.Select(level => level.difficulty?.worldIndex).Distinct().Count();
 
-    /// <summary>Clicks play on the title and wins up to <paramref name="levels"/> levels one after the other.</summary>
-    public void Play(int levels)
+    /// <summary>
+    /// Clicks play on the title and wins up to <paramref name="levels"/> levels one after the other; with
+    /// <paramref name="fromWorld"/> above 0 the profile first holds every level of the worlds before as won.
+    /// </summary>
+    public void Play(int levels, int fromWorld = 0)
     {
         var host = _game.Host;
         // The main scene's context stands once its load has run a frame.
@@ -93,6 +117,7 @@ public sealed class PlayerBot
         using var selections = _game.Resolve<ILevelSelectedStream>().Subscribe(_selected.Add);
         using var scores = _game.Resolve<IUserScoreStream>().Subscribe(CountRewards);
         using var users = _game.Resolve<IUserLoggedStream>().Subscribe(user => Profile = user);
+        using var designs = _game.Resolve<ILevelDesignReadyStream>().Subscribe(design => _design = design);
         try
         {
             if (!host.StepUntil(() => _game.Sink.MessagesAt(LogLevel.Info).Contains("The title is ready"), PatienceFrames))
@@ -101,9 +126,11 @@ public sealed class PlayerBot
                 return;
             }
 
+            if (fromWorld > 0)
+                WinWorldsBefore(fromWorld);
             host.Step(30);
-            Click(_game.Find<SplashController>()._playButton!.RectTransform);
-            for (int played = 0; played < levels && Stuck is null; played++)
+            _pointer.Click(_game.Find<SplashController>()._playButton!.RectTransform);
+            for (int played = 0; played < levels && Stuck is null && !_allWon; played++)
                 PlayLevel();
         }
         catch (Exception exception)
@@ -116,6 +143,19 @@ public sealed class PlayerBot
             Exceptions += _game.Sink.Entries.Count(entry => entry.Exception is not null);
             ErrorsLogged = _game.Sink.Entries.Count(entry => entry.Level >= LogLevel.Error && entry.Exception is null);
         }
+    }
+
+    /// <summary>Marks every level of the worlds before <paramref name="world"/> as won, as if played before this run.</summary>
+    private void WinWorldsBefore(int world)
+    {
+        var design = _design!;
+        foreach (var difficulty in design.list.Where(difficulty => difficulty.worldIndex < world))
+        {
+            foreach (var level in difficulty.list)
+                Profile!.SuccedForLevel(level, out _);
+        }
+
+        _startCredits = Profile!.GetCreditsForUser();
     }
 
     private void CountRewards(ScoreForLevel score)
@@ -141,9 +181,7 @@ public sealed class PlayerBot
         for (int word = 0; word < level.completeWords.Length; word++)
         {
             int judgedBefore = _judgements.Count;
-            if (word == 0)
-                AnswerPopup();
-            if (!host.StepUntil(() => TilesOfWord(word) is { Count: > 0 } tiles && tiles[0].Interactable && InputAllowed(), PatienceFrames))
+            if (!host.StepUntil(() => !AnswerShownPopup() && TilesOfWord(word) is { Count: > 0 } tiles && tiles[0].Interactable && InputAllowed(), PatienceFrames))
             {
                 Stuck = "the tiles of \"" + level.completeWords[word] + "\" never became playable in " + level;
                 return;
@@ -156,7 +194,9 @@ public sealed class PlayerBot
             }
 
             var tiles = TilesOfWord(word);
-            Trace(tiles);
+            string covered = string.Concat(tiles.Where(tile => !_pointer.Reaches(tile.RectTransform))
+                .Select(tile => " (" + tile.CellInfo.letter + " lies under " + _pointer.TopmostAt(tile.RectTransform) + ")"));
+            _pointer.Trace([.. tiles.Select(static tile => tile.RectTransform)]);
             if (!host.StepUntil(() => _judgements.Count > judgedBefore, PatienceFrames))
             {
                 Stuck = "\"" + level.completeWords[word] + "\" was never judged in " + level;
@@ -166,7 +206,9 @@ public sealed class PlayerBot
             if (_judgements[^1] != GameStream.WordValidationResult.GoodWord)
             {
                 WordsMisjudged++;
-                Misjudged.Add(level.completeWords[word] + " traced as " + _traced[^1] + ", judged " + _judgements[^1] + " in " + level);
+                Misjudged.Add(level.completeWords[word] + " traced as " + _traced[^1] + ", judged " + _judgements[^1] + " in " + level + covered);
+                Stuck = "a word was misjudged in " + level;
+                return;
             }
             else
             {
@@ -176,11 +218,14 @@ public sealed class PlayerBot
             }
         }
 
+        // The last word is in: the level is won, whatever comes before the next.
+        LevelsWon++;
+        Won.Add(level);
         bool movedOn = host.StepUntil(
             () =>
             {
-                CloseShownAd();
-                return _selected[^1] != level;
+                PassWhatStandsBetween();
+                return _selected[^1] != level || _allWon;
             },
             PatienceFrames * 4);
         if (!movedOn)
@@ -188,9 +233,35 @@ public sealed class PlayerBot
             Stuck = "the game did not move on after " + level + " (view " + _game.Find<ViewManager>().CurrentView + ", level " + level.indexInDifficulty + " of " + level.difficulty?.list.Length + ")";
             return;
         }
+    }
 
-        LevelsWon++;
-        Won.Add(level);
+    /// <summary>
+    /// Between two levels: closes an advertisement, answers a pop-up, presses the end-of-level view's button
+    /// when a new city opened, and walks the menu to the next level not yet won.
+    /// </summary>
+    private void PassWhatStandsBetween()
+    {
+        CloseShownAd();
+        if (AnswerShownPopup() || !InputAllowed())
+            return;
+        var views = _game.Find<ViewManager>();
+        if (views.CurrentView == ViewConstants.EndOfGame)
+        {
+            var unlock = _game.Find<EndOfGameController>()._unlockButton;
+            if (unlock.Interactable && unlock.SceneObject.ActiveInHierarchy && _pointer.Reaches(unlock.RectTransform))
+            {
+                MenuWalks++;
+                _pointer.Click(unlock.RectTransform);
+            }
+        }
+        else if (views.CurrentView == ViewConstants.Menu)
+        {
+            var next = MenuWalk.NextToPlay(_design!, Profile!);
+            if (next is null)
+                _allWon = true;
+            else
+                _menu.StepToward(next);
+        }
     }
 
     /// <summary>Closes an advertisement once its close button shows, as a player waiting for the game would.</summary>
@@ -199,7 +270,7 @@ public sealed class PlayerBot
         if (_game.FindAll<SimulatedAdOverlay>() is [{ IsShowing: true } overlay, ..] && overlay.CloseButton.SceneObject.ActiveInHierarchy)
         {
             AdsClosed++;
-            Click(overlay.CloseButton);
+            _pointer.Click(overlay.CloseButton);
         }
     }
 
@@ -216,17 +287,23 @@ public sealed class PlayerBot
         return still;
     }
 
-    /// <summary>Reads a pop-up that has come over the board (the game rule) and presses its answer.</summary>
-    private void AnswerPopup()
+    /// <summary>
+    /// Presses the answer of a pop-up that has come up (a rule, a daily bonus, a notice): its first button
+    /// that neither closes it nor declines; true when it pressed one.
+    /// </summary>
+    private bool AnswerShownPopup()
     {
-        var host = _game.Host;
         var views = _game.Find<ViewManager>();
-        if (views.CurrentView != ViewConstants.Popups)
-            return;
-        var windows = _game.Find<PopupsController>().SceneObject.Find("Windows")!;
-        var shown = windows.Children.First(static window => window.ActiveSelf);
-        Click(shown.Find("Yes")!.GetComponent<RectTransform>()!);
-        host.StepUntil(() => views.CurrentView != ViewConstants.Popups, PatienceFrames);
+        if (views.CurrentView != ViewConstants.Popups || !InputAllowed())
+            return false;
+        var buttons = new List<Button>();
+        _game.Find<PopupsController>().SceneObject.Find("Windows")!.GetComponentsInChildren(buttons);
+        var answer = buttons.Find(button => button.Interactable && button.SceneObject.Name is not ("Close" or "No" or "Quit") && _pointer.Reaches(button.RectTransform));
+        if (answer is null)
+            return false;
+        PopupsAnswered++;
+        _pointer.Click(answer.RectTransform);
+        return true;
     }
 
     private static int FramesOf(float seconds) => (int)MathF.Ceiling(seconds / HeadlessHost.DefaultDeltaTime) + 1;
@@ -249,40 +326,4 @@ public sealed class PlayerBot
             .Where(tile => !tile.CellInfo.isOut && tile.CellInfo.solutionIndexes.Y == wordIndex)
             .OrderBy(tile => tile.CellInfo.solutionIndexes.X)];
 
-    private Vector2 PointerAt(RectTransform target)
-    {
-        // The middle of what is drawn, whatever the pivot; screen bounds are y up, the pointer is y down.
-        var middle = target.GetScreenBounds().Center;
-        return new Vector2(middle.X, _game.Host.Loop.Screen.Height - middle.Y);
-    }
-
-    private void Click(RectTransform target)
-    {
-        var host = _game.Host;
-        var point = PointerAt(target);
-        host.Input.PointerMove(point);
-        host.Step();
-        host.Input.PointerDown(point);
-        host.Step();
-        host.Input.PointerUp();
-        host.Step();
-    }
-
-    /// <summary>Presses on the first tile, moves over the others one frame each, and lets go.</summary>
-    private void Trace(List<LetterController> tiles)
-    {
-        var host = _game.Host;
-        host.Input.PointerMove(PointerAt(tiles[0].RectTransform));
-        host.Step();
-        host.Input.PointerDown(PointerAt(tiles[0].RectTransform));
-        host.Step();
-        for (int i = 1; i < tiles.Count; i++)
-        {
-            host.Input.PointerMove(PointerAt(tiles[i].RectTransform));
-            host.Step();
-        }
-
-        host.Input.PointerUp();
-        host.Step(2);
-    }
 }

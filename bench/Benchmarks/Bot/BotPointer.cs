@@ -1,0 +1,94 @@
+using System.Numerics;
+using Marovelle.Engine.Testing;
+using Marovelle.Engine.Ui;
+
+namespace Marovelle.Benchmarks.Bot;
+
+/// <summary>The bot's finger: presses, moves and drags on the headless screen, and looks at what lies under a point.</summary>
+public sealed class BotPointer
+{
+    /// <summary>Pointer moves of a drag; each frame the list follows the finger a little further.</summary>
+    private const int DragSteps = 12;
+
+    private readonly HeadlessHost _host;
+
+    public BotPointer(HeadlessHost host) => _host = host;
+
+    /// <summary>The middle of what is drawn, whatever the pivot, in pointer pixels (y down).</summary>
+    public Vector2 At(RectTransform target)
+    {
+        var middle = target.GetScreenBounds().Center;
+        return new Vector2(middle.X, _host.Loop.Screen.Height - middle.Y);
+    }
+
+    /// <summary>True when a press on the middle of <paramref name="target"/> would land on it (or on something inside it).</summary>
+    public bool Reaches(RectTransform target)
+    {
+        var middle = target.GetScreenBounds().Center;
+        var hit = _host.Ui.Events.Raycast(middle)?.SceneObject;
+        for (var current = hit; current is not null; current = current.Parent)
+        {
+            if (current == target.SceneObject)
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>The name of what a press on the middle of <paramref name="target"/> lands on, with its parent's.</summary>
+    public string TopmostAt(RectTransform target)
+    {
+        var hit = _host.Ui.Events.Raycast(target.GetScreenBounds().Center)?.SceneObject;
+        return hit is null ? "nothing" : hit.Parent is { } parent ? parent.Name + "/" + hit.Name : hit.Name;
+    }
+
+    /// <summary>Moves over the middle of <paramref name="target"/>, presses and lets go, a frame each.</summary>
+    public void Click(RectTransform target)
+    {
+        var point = At(target);
+        _host.Input.PointerMove(point);
+        _host.Step();
+        _host.Input.PointerDown(point);
+        _host.Step();
+        _host.Input.PointerUp();
+        _host.Step();
+    }
+
+    /// <summary>Presses on the first tile, moves over the others one frame each, and lets go.</summary>
+    public void Trace(IReadOnlyList<RectTransform> tiles)
+    {
+        _host.Input.PointerMove(At(tiles[0]));
+        _host.Step();
+        _host.Input.PointerDown(At(tiles[0]));
+        _host.Step();
+        for (int i = 1; i < tiles.Count; i++)
+        {
+            _host.Input.PointerMove(At(tiles[i]));
+            _host.Step();
+        }
+
+        _host.Input.PointerUp();
+        _host.Step(2);
+    }
+
+    /// <summary>Drags from the middle of <paramref name="area"/> by <paramref name="screenOffset"/> pixels (y up, as the interface counts) and lets go.</summary>
+    public void Drag(RectTransform area, Vector2 screenOffset)
+    {
+        var start = At(area);
+        var offset = new Vector2(screenOffset.X, -screenOffset.Y);
+        _host.Input.PointerMove(start);
+        _host.Step();
+        _host.Input.PointerDown(start);
+        _host.Step();
+        for (int i = 1; i <= DragSteps; i++)
+        {
+            _host.Input.PointerMove(start + (offset * i / DragSteps));
+            _host.Step();
+        }
+
+        // Held still a moment, so the list does not fly on after the finger.
+        _host.Step(6);
+        _host.Input.PointerUp();
+        _host.Step();
+    }
+}
