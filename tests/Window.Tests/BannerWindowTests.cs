@@ -128,12 +128,12 @@ public sealed class BannerWindowTests(DisplayServer display)
                 case 0 when waited > 30:
                     Look("banner-title");
                     PassTheTutorials();
-                    _restingBoard = Board.AnchoredPosition.Y;
+                    _restingBoard = Board.GetScreenBounds().YMin;
                     Click(Find<SplashController>()._playButton!.RectTransform);
                     Next();
                     break;
                 case 1 when Views.CurrentView == ViewConstants.Gameboard && _network.IsBannerShown && waited > 90:
-                    Lift = Board.AnchoredPosition.Y - _restingBoard;
+                    Lift = Board.GetScreenBounds().YMin - _restingBoard;
                     Look("banner-gameboard");
                     Views.GoToView(ViewConstants.Menu, ViewManager.Action.Click);
                     Next();
@@ -170,7 +170,7 @@ public sealed class BannerWindowTests(DisplayServer display)
 
         private ViewManager Views => Find<ViewManager>();
 
-        private RectTransform Board => Views.SceneObject.Find("Gameboard/BoardFrame (BoardFrame)")!.GetComponent<RectTransform>()!;
+        private RectTransform Board => Views.SceneObject.Find("Gameboard/BoardArea/BoardFrame (BoardFrame)")!.GetComponent<RectTransform>()!;
 
         private void Look(string name)
         {

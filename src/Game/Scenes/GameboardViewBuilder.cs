@@ -188,8 +188,14 @@ public sealed class GameboardViewBuilder(SceneArt art)
 
     private BoardManager BuildBoard(RectTransform root, GameboardController controller)
     {
-        var frame = root.Node("BoardFrame (BoardFrame)").Place(new Vector2(0.5f, 0f), new Vector2(BoardSide + 40f, BoardSide + 40f), new Vector2(0f, 60f + ((BoardSide + 40f) / 2f)));
-        frame.Add<BannerAnchoredPositionAdd>();
+        // A banner lifts the board's lower edge only: the board stays square and below the word strip and the
+        // hint button, and its tiles shrink with it, rather than rising under them.
+        var area = root.Node("BoardArea").Place(new Vector2(0.5f, 0f), new Vector2(BoardSide + 40f, BoardSide + 40f), new Vector2(0f, 60f + ((BoardSide + 40f) / 2f)));
+        area.Add<BannerOffsetMinAdd>();
+        var frame = area.Node("BoardFrame (BoardFrame)").Fill();
+        var square = frame.Add<AspectRatioFitter>();
+        square.AspectMode = AspectMode.FitInParent;
+        square.AspectRatio = 1f;
         var frameImage = art.Sprite(frame.Add<Image>(), "ui/panel_inset");
         frameImage.Type = ImageType.Sliced;
         frameImage.Color = new Color(1f, 1f, 1f, 0.35f);

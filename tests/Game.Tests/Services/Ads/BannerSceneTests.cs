@@ -1,4 +1,3 @@
-using System.Numerics;
 using Marovelle.Core.Navigation;
 using Marovelle.Core.Profile;
 using Marovelle.Engine.Ui;
@@ -26,7 +25,7 @@ public sealed class BannerSceneTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     [Fact]
-    public void TheBannerShowsOnTheMenuAndGameboardOnlyLiftsTheBoardAndGoesWithStopAds()
+    public void TheBannerShowsOnTheMenuAndGameboardOnlyLiftsTheBoardClearOfTheHintButtonAndGoesWithStopAds()
     {
         Assert.True(_world.StepUntilTitleReady());
         var network = _world.Resolve<SimulatedAdNetwork>();
@@ -38,12 +37,16 @@ public sealed class BannerSceneTests : IDisposable
         foreach (var tutorial in design!.list[0].list.TakeWhile(level => level.tutoAtStart != Tutorial.None))
             user!.CreateLevelStats(tutorial).succeded = true;
         var frame = _world.FindObject("BoardFrame (BoardFrame)").GetComponent<RectTransform>()!;
-        var resting = frame.AnchoredPosition;
+        var resting = frame.GetScreenBounds();
 
         _world.StartPlaying();
         Assert.True(network.IsBannerShown);
         Assert.True(_world.Find<SimulatedBannerOverlay>().IsShowing);
-        Assert.Equal(resting + new Vector2(0, 150), frame.AnchoredPosition);
+        // The board's lower edge rises above the strip; its top stays clear of the hint button, so every tile can be pressed.
+        var lifted = frame.GetScreenBounds();
+        Assert.Equal(resting.YMin + 150f, lifted.YMin, 0.01f);
+        Assert.Equal(lifted.Width, lifted.Height, 0.01f);
+        Assert.True(lifted.YMax <= _world.FindObject("UseHint").GetComponent<RectTransform>()!.GetScreenBounds().YMin, $"the board's top {lifted.YMax} runs under the hint button");
 
         (int View, bool Shown)[] visits =
         [
@@ -62,6 +65,6 @@ public sealed class BannerSceneTests : IDisposable
         _world.Resolve<SimulatedStore>().Confirm();
         _world.Host.Step(10);
         Assert.False(network.IsBannerShown);
-        Assert.Equal(resting, frame.AnchoredPosition);
+        Assert.Equal(resting, frame.GetScreenBounds());
     }
 }
