@@ -34,7 +34,7 @@ public static class BotReport
             bot.Play(levels);
             clock.Stop();
             int credits = bot.Profile?.GetCreditsForUser() ?? -1;
-            clean &= bot.Exceptions == 0 && bot.WordsMisjudged == 0 && credits == bot.ExpectedCredits && bot.SucceededInProfile == bot.LevelsWon
+            clean &= bot.Exceptions == 0 && bot.ErrorsLogged == 0 && bot.WordsMisjudged == 0 && credits == bot.ExpectedCredits && bot.SucceededInProfile == bot.LevelsWon
                 && bot.Stuck is null && (bot.AllWon || levels != int.MaxValue);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{language} | {bot.LevelsWon} | {bot.Worlds} | {bot.Exceptions} | {bot.ErrorsLogged} | {bot.WordsMisjudged} | {bot.AdsClosed} | {bot.PopupsAnswered} | {bot.MenuWalks} | {bot.SucceededInProfile} | {credits} ({bot.ExpectedCredits}) | {game.Host.FrameCount} | {clock.Elapsed.TotalSeconds:0.0} s | {bot.Stuck ?? (bot.AllWon ? "every level won" : "-")}"));
