@@ -128,12 +128,12 @@ public sealed class BannerWindowTests(DisplayServer display)
                 case 0 when waited > 30:
                     Look("banner-title");
                     PassTheTutorials();
-                    _restingBoard = Board.GetScreenBounds().YMin;
+                    _restingBoard = Board.OffsetMin.Y;
                     Click(Find<SplashController>()._playButton!.RectTransform);
                     Next();
                     break;
                 case 1 when Views.CurrentView == ViewConstants.Gameboard && _network.IsBannerShown && waited > 90:
-                    Lift = Board.GetScreenBounds().YMin - _restingBoard;
+                    Lift = Board.OffsetMin.Y - _restingBoard;
                     Look("banner-gameboard");
                     Views.GoToView(ViewConstants.Menu, ViewManager.Action.Click);
                     Next();
@@ -170,7 +170,8 @@ public sealed class BannerWindowTests(DisplayServer display)
 
         private ViewManager Views => Find<ViewManager>();
 
-        private RectTransform Board => Views.SceneObject.Find("Gameboard/BoardArea/BoardFrame (BoardFrame)")!.GetComponent<RectTransform>()!;
+        /// <summary>The board's place: the banner lifts its lower edge.</summary>
+        private RectTransform Board => Views.SceneObject.Find("Gameboard/BoardArea")!.GetComponent<RectTransform>()!;
 
         private void Look(string name)
         {

@@ -11,8 +11,13 @@ public sealed class BotPointer
     private const int DragSteps = 12;
 
     private readonly HeadlessHost _host;
+    private readonly FrameClock _clock;
 
-    public BotPointer(HeadlessHost host) => _host = host;
+    public BotPointer(HeadlessHost host, FrameClock clock)
+    {
+        _host = host;
+        _clock = clock;
+    }
 
     /// <summary>The middle of what is drawn, whatever the pivot, in pointer pixels (y down).</summary>
     public Vector2 At(RectTransform target)
@@ -47,28 +52,28 @@ public sealed class BotPointer
     {
         var point = At(target);
         _host.Input.PointerMove(point);
-        _host.Step();
+        _clock.Step();
         _host.Input.PointerDown(point);
-        _host.Step();
+        _clock.Step();
         _host.Input.PointerUp();
-        _host.Step();
+        _clock.Step();
     }
 
     /// <summary>Presses on the first tile, moves over the others one frame each, and lets go.</summary>
     public void Trace(IReadOnlyList<RectTransform> tiles)
     {
         _host.Input.PointerMove(At(tiles[0]));
-        _host.Step();
+        _clock.Step();
         _host.Input.PointerDown(At(tiles[0]));
-        _host.Step();
+        _clock.Step();
         for (int i = 1; i < tiles.Count; i++)
         {
             _host.Input.PointerMove(At(tiles[i]));
-            _host.Step();
+            _clock.Step();
         }
 
         _host.Input.PointerUp();
-        _host.Step(2);
+        _clock.Step(2);
     }
 
     /// <summary>Drags from the middle of <paramref name="area"/> by <paramref name="screenOffset"/> pixels (y up, as the interface counts) and lets go.</summary>
@@ -77,18 +82,18 @@ public sealed class BotPointer
         var start = At(area);
         var offset = new Vector2(screenOffset.X, -screenOffset.Y);
         _host.Input.PointerMove(start);
-        _host.Step();
+        _clock.Step();
         _host.Input.PointerDown(start);
-        _host.Step();
+        _clock.Step();
         for (int i = 1; i <= DragSteps; i++)
         {
             _host.Input.PointerMove(start + (offset * i / DragSteps));
-            _host.Step();
+            _clock.Step();
         }
 
         // Held still a moment, so the list does not fly on after the finger.
-        _host.Step(6);
+        _clock.Step(6);
         _host.Input.PointerUp();
-        _host.Step();
+        _clock.Step();
     }
 }

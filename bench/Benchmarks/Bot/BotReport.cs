@@ -10,12 +10,16 @@ public static class BotReport
 {
     public const string Command = "bot";
 
-    /// <summary>Runs <c>bot [--languages en,fr] [--levels N]</c>; 0 when every language was won cleanly.</summary>
+    /// <summary>
+    /// Runs <c>bot [--languages en,fr] [--levels N] [--session]</c>; 0 when every language was won cleanly. With
+    /// <c>--session</c> memory and frame time are sampled after every level (a full collection each) and summed up.
+    /// </summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output)
     {
         var languages = Languages.All;
         int levels = int.MaxValue;
-        for (int i = 0; i + 1 < args.Count; i += 2)
+        bool session = args.Contains("--session");
+        for (int i = 0; i + 1 < args.Count; i++)
         {
             if (args[i] == "--languages")
                 languages = args[i + 1].Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
@@ -30,7 +34,7 @@ public static class BotReport
         {
             var clock = Stopwatch.StartNew();
             using var game = new HeadlessGame(language);
-            var bot = new PlayerBot(game);
+            var bot = new PlayerBot(game) { SamplesSession = session };
             bot.Play(levels);
             clock.Stop();
             int credits = bot.Profile?.GetCreditsForUser() ?? -1;
@@ -42,8 +46,34 @@ public static class BotReport
                 output.WriteLine("  misjudged: " + misjudged);
             foreach (var message in game.Sink.Entries.Where(entry => entry.Level >= Engine.Logging.LogLevel.Error).Select(entry => entry.FormatShort()).Distinct().Take(5))
                 output.WriteLine("  " + message);
+            WriteFrames(bot.Clock, output);
+            WriteSession(bot.Session, output);
         }
 
         return clean ? 0 : 1;
+    }
+
+    private static void WriteFrames(FrameClock clock, TextWriter output)
+    {
+        foreach (var (moment, samples) in clock.Moments.OrderBy(static pair => pair.Key, StringComparer.Ordinal))
+        {
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  frames, {moment}: {samples.Count} frames, CPU min/median/max {samples.MinMs:0.00}/{samples.MedianMs:0.00}/{samples.MaxMs:0.00} ms, median {samples.MedianBytes:0} bytes allocated, {samples.ZeroByteShare:P0} of frames allocate nothing"));
+        }
+    }
+
+    private static void WriteSession(List<SessionSample> session, TextWriter output)
+    {
+        if (session.Count == 0)
+            return;
+        int[] marks = [1, 60, 120, 180, 240];
+        foreach (var sample in session.Where(sample => marks.Contains(sample.Level) || sample == session[^1]).Distinct())
+        {
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  session, level {sample.Level}: working set {sample.WorkingSetMb:0.0} MB, managed heap {sample.ManagedHeapMb:0.0} MB, median frame {sample.MedianFrameMs:0.00} ms"));
+        }
+
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  session, trend per 100 levels: working set {SessionSample.SlopePer100Levels(session, static s => s.WorkingSetMb):+0.0;-0.0} MB, managed heap {SessionSample.SlopePer100Levels(session, static s => s.ManagedHeapMb):+0.00;-0.00} MB, median frame {SessionSample.SlopePer100Levels(session, static s => s.MedianFrameMs):+0.000;-0.000} ms"));
     }
 }

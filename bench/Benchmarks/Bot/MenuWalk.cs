@@ -18,12 +18,17 @@ public sealed class MenuWalk
 
     private readonly HeadlessGame _game;
     private readonly BotPointer _pointer;
+    private readonly FrameClock _clock;
 
-    public MenuWalk(HeadlessGame game, BotPointer pointer)
+    public MenuWalk(HeadlessGame game, BotPointer pointer, FrameClock clock)
     {
         _game = game;
         _pointer = pointer;
+        _clock = clock;
     }
+
+    /// <summary>What the frame probe calls the frames of a drag on a menu list.</summary>
+    public const string ScrollingMoment = "menu while scrolling";
 
     /// <summary>The first level of the design, in play order, that is open and not won yet; null when every level is won.</summary>
     public static Level? NextToPlay(LevelDesign design, User user)
@@ -82,8 +87,10 @@ public sealed class MenuWalk
             return false;
         // A finger's sweep at a time: at most most of the list's height.
         offset = Math.Clamp(offset * 1.1f, -view.Height * 0.7f, view.Height * 0.7f);
+        _clock.Moment = ScrollingMoment;
         _pointer.Drag(viewport, new Vector2(0f, offset));
-        _game.Host.Step(SettleFrames);
+        _clock.Step(SettleFrames);
+        _clock.Moment = null;
         return true;
     }
 }

@@ -51,11 +51,18 @@ public sealed class PlayerBot
     private LevelDesign? _design;
     private bool _allWon;
 
+    /// <summary>What the frame probe calls the frames from a found word to the board at rest again.</summary>
+    public const string FallMoment = "gameboard: word flying out, tiles falling";
+
+    /// <summary>What the frame probe calls the frames of the end-of-level view.</summary>
+    public const string JourneyMoment = "end-of-level journey";
+
     public PlayerBot(HeadlessGame game)
     {
         _game = game;
-        _pointer = new BotPointer(game.Host);
-        _menu = new MenuWalk(game, _pointer);
+        Clock = new FrameClock(game.Host);
+        _pointer = new BotPointer(game.Host, Clock);
+        _menu = new MenuWalk(game, _pointer, Clock);
     }
 
     public int LevelsWon { get; private set; }
@@ -88,6 +95,15 @@ public sealed class PlayerBot
     /// <summary>Of the levels won, how many the profile has marked succeeded.</summary>
     public int SucceededInProfile => Profile is null ? 0 : Won.Count(level => Profile.GetStatsForLevel(level)?.succeded == true);
 
+    /// <summary>Runs the bot's frames and keeps the frame probe's samples.</summary>
+    public FrameClock Clock { get; }
+
+    /// <summary>When true, memory and the median frame time are sampled after every level won (a full collection each).</summary>
+    public bool SamplesSession { get; set; }
+
+    /// <summary>One sample per level won while <see cref="SamplesSession"/> is on.</summary>
+    public List<SessionSample> Session { get; } = [];
+
     /// <summary>Pop-ups the bot answered.</summary>
     public int PopupsAnswered { get; private set; }
 
@@ -106,7 +122,7 @@ public sealed class PlayerBot
     /// </summary>
     public void Play(int levels, int fromWorld = 0)
     {
-        var host = _game.Host;
+        var host = Clock;
         // The main scene's context stands once its load has run a frame.
         host.Step(2);
         using var judged = _game.Resolve<IWordValidationStream>().Subscribe(validation =>
@@ -168,7 +184,7 @@ public sealed class PlayerBot
 
     private void PlayLevel()
     {
-        var host = _game.Host;
+        var host = Clock;
         if (!host.StepUntil(() => _selected.Count > 0 && OnTheBoard(_selected[^1]), PatienceFrames))
         {
             Stuck = "no level came to the gameboard after " + LevelsWon + " won";
@@ -187,7 +203,9 @@ public sealed class PlayerBot
                 return;
             }
 
-            if (!host.StepUntil(TilesStandStill, PatienceFrames))
+            bool still = host.StepUntil(TilesStandStill, PatienceFrames);
+            host.Moment = null;
+            if (!still)
             {
                 Stuck = "the tiles never stood still in " + level;
                 return;
@@ -214,6 +232,7 @@ public sealed class PlayerBot
             {
                 // The other tiles keep their old cells while the found letters fly out, and only then fall: a tile
                 // pressed before its fall jumps to its new cell, so the next word is traced once the falls began.
+                host.Moment = FallMoment;
                 host.Step(FramesOf(LetterController.GoOutDuration + (level.completeWords[word].Length * LetterController.GoOutDelayPerIndex)));
             }
         }
@@ -225,9 +244,13 @@ public sealed class PlayerBot
             () =>
             {
                 PassWhatStandsBetween();
+                host.Moment = _game.Find<ViewManager>().CurrentView == ViewConstants.EndOfGame ? JourneyMoment : null;
                 return _selected[^1] != level || _allWon;
             },
             PatienceFrames * 4);
+        host.Moment = null;
+        if (SamplesSession)
+            Session.Add(SessionSample.Take(LevelsWon, host.TakeLevelMedian()));
         if (!movedOn)
         {
             Stuck = "the game did not move on after " + level + " (view " + _game.Find<ViewManager>().CurrentView + ", level " + level.indexInDifficulty + " of " + level.difficulty?.list.Length + ")";

@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using Marovelle.Engine.Testing;
+
+namespace Marovelle.Benchmarks.Bot;
+
+/// <summary>
+/// Runs the bot's frames one at a time on the headless host and, while <see cref="Moment"/> names what is on
+/// screen, keeps each frame's CPU time (the whole loop step: input, update, animation, layout, meshes and the
+/// recorded draw) and the bytes it allocated, per moment.
+/// </summary>
+public sealed class FrameClock
+{
+    private readonly HeadlessHost _host;
+    private readonly Dictionary<string, FrameSamples> _moments = [];
+
+    public FrameClock(HeadlessHost host) => _host = host;
+
+    /// <summary>What the coming frames show (a busy view worth measuring), or null to keep no samples.</summary>
+    public string? Moment { get; set; }
+
+    /// <summary>CPU milliseconds of every frame since the last <see cref="TakeLevelMedian"/>.</summary>
+    private List<double> LevelFrames { get; } = [];
+
+    public IReadOnlyDictionary<string, FrameSamples> Moments => _moments;
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+            StepOnce();
+    }
+
+    /// <summary>Steps until <paramref name="condition"/> holds, at most <paramref name="maxFrames"/> frames; true when it held.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+                return true;
+            StepOnce();
+        }
+
+        return condition();
+    }
+
+    /// <summary>The median frame time since the last call, and starts counting again.</summary>
+    public double TakeLevelMedian()
+    {
+        double median = FrameSamples.Median(LevelFrames);
+        LevelFrames.Clear();
+        return median;
+    }
+
+    private void StepOnce()
+    {
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        _host.Step();
+        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        LevelFrames.Add(ms);
+        if (Moment is not { } moment)
+            return;
+        if (!_moments.TryGetValue(moment, out var samples))
+            _moments[moment] = samples = new FrameSamples();
+        samples.Add(ms, bytes);
+    }
+}
