@@ -311,8 +311,9 @@ public sealed class PlayerBot
     }
 
     /// <summary>
-    /// Presses the answer of a pop-up that has come up (a rule, a daily bonus, a notice): its first button
-    /// that neither closes it nor declines; true when it pressed one.
+    /// Answers a pop-up that has come up as a player who spends nothing: an offer is closed, anything else (a
+    /// rule, a daily bonus, a notice) is accepted by its first button that neither closes nor declines; true when
+    /// it pressed one.
     /// </summary>
     private bool AnswerShownPopup()
     {
@@ -321,7 +322,11 @@ public sealed class PlayerBot
             return false;
         var buttons = new List<Button>();
         _game.Find<PopupsController>().SceneObject.Find("Windows")!.GetComponentsInChildren(buttons);
-        var answer = buttons.Find(button => button.Interactable && button.SceneObject.Name is not ("Close" or "No" or "Quit") && _pointer.Reaches(button.RectTransform));
+        buttons.RemoveAll(button => !button.Interactable || !_pointer.Reaches(button.RectTransform));
+        bool isOffer = buttons.Exists(static button => button.SceneObject.Name == "Buy");
+        var answer = isOffer
+            ? buttons.Find(static button => button.SceneObject.Name == "Close")
+            : buttons.Find(static button => button.SceneObject.Name is not ("Close" or "No" or "Quit"));
         if (answer is null)
             return false;
         PopupsAnswered++;
