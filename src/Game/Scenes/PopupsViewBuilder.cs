@@ -60,7 +60,11 @@ public sealed partial class PopupsViewBuilder
         BuildExitGame();
         BuildQuestion(PopupsController.GameRule, "Popups/GameRule/Title", "Popups/GameRule/Text", "Popups/Ok", null, "icons/play");
         var (useHint, keepHint) = BuildQuestion(PopupsController.HintConfirm, "Popups/HintConfirm/Title", "Popups/HintConfirm/Text", "Popups/Yes", "Popups/No", "icons/hint");
-        _hintConfirmation = new HintConfirmation(Relay(useHint), Relay(keepHint!), _windows.SceneObject.Find(PopupsController.HintConfirm + "/Text")!.GetComponent<LocalizedText>()!);
+        var hintWindow = _windows.SceneObject.Find(PopupsController.HintConfirm)!;
+        var declineHint = Relay(keepHint!);
+        // Closing the question is declining it: the hint then waits for nothing.
+        hintWindow.Find("Close")!.GetComponent<Button>()!.OnClick.Subscribe(_ => declineHint.Click());
+        _hintConfirmation = new HintConfirmation(Relay(useHint), declineHint, hintWindow.Find("Text")!.GetComponent<LocalizedText>()!);
         var (restart, keep) = BuildQuestion(PopupsController.LevelResetConfirm, "Popups/ResetConfirm/Title", "Popups/ResetConfirm/Text", "Popups/Restart", "Popups/No", "icons/restart");
         _confirmReset = Relay(restart);
         _dismissReset = Relay(keep!);

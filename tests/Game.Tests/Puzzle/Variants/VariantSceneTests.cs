@@ -105,8 +105,11 @@ public sealed class VariantSceneTests
         Assert.Equal(Tutorial.None, level.tutoAtStart);
     }
 
-    [Fact]
-    public void OpenAsksBeforeDeletingWhileTheHelpLimitIsNotReached()
+    /// <summary>Its "no" and its close button both decline.</summary>
+    [Theory]
+    [InlineData("No")]
+    [InlineData("Close")]
+    public void OpenAsksBeforeDeletingWhileTheHelpLimitIsNotReached(string decline)
     {
         using var world = new GameWorld(services: services => services.WriteServicesFile(RemoteConfigFiles.SourceFileName, "{\"ShowHelpPopupUntil\": 1}"), variant: PlayVariant.Open);
         world.StartPlaying();
@@ -118,7 +121,7 @@ public sealed class VariantSceneTests
         var question = AwaitHintQuestion(world);
         Assert.Equal([true], modes);
         Assert.Contains("Tap a letter", question, StringComparison.Ordinal);
-        AnswerHintQuestion(world, "No");
+        AnswerHintQuestion(world, decline);
         Assert.Equal([true, true], modes);
 
         // The flip works on the mode asked for, so the next click asks for selecting; the one after that is
