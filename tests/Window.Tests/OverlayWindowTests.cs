@@ -44,15 +44,18 @@ public sealed class OverlayWindowTests(DisplayServer display)
             var untranslated = new List<string>();
             bool? soundOnAfterClick = null;
             (float Off, float On) knobIcons = default;
+            (Color Current, Color Other) languageTints = default;
             using (var watch = new ScriptedWatch(sink))
             {
                 SettingsController Settings() => watch.InScene<SettingsController>()[0];
+                Color Tint(string path) => watch.OnView(ViewConstants.Settings, path).GetComponent<Image>()!.Tint;
                 float Alpha(string path) => watch.OnView(ViewConstants.Settings, path).GetComponent<Image>()!.Color.A;
                 watch.Then(() => true, () => watch.Click(watch.InScene<SplashController>()[0]._playButton!.RectTransform))
                     .Then(() => watch.IsOn(ViewConstants.Gameboard), () => watch.Click(watch.OnView(ViewConstants.Gameboard, "SettingsButton")))
                     .Then(() => watch.IsOn(ViewConstants.Settings), () =>
                     {
                         Assert.True(Screenshot.Save(overGameboard, watch.Log));
+                        languageTints = (Tint("Content/Panel/EN"), Tint("Content/Panel/DE"));
                         watch.Click(watch.OnView(ViewConstants.Settings, "Content/Panel/Sound (SettingsSwitch)"));
                     })
                     .Then(() => true, () =>
@@ -86,6 +89,8 @@ public sealed class OverlayWindowTests(DisplayServer display)
             }
 
             Assert.False(soundOnAfterClick);
+            // The language in use shows dimmed from the first opening, not only after a change.
+            Assert.True(languageTints.Current != languageTints.Other, $"the current language's button is tinted {languageTints.Current} as the others");
             Assert.True(knobIcons.Off > 0.9f && knobIcons.On < 0.1f, $"the knob's icons read off {knobIcons.Off}, on {knobIcons.On}");
             Assert.Empty(untranslated);
             Assert.Equal(1, FileKeyValueStore.Open(dataFolder, new Logger()).GetInt(SoundActivationStream.ToggleSoundId, 0));

@@ -1,12 +1,14 @@
 using System.Globalization;
 using System.Reactive.Linq;
 using System.Reactive.Subjects;
+using Marovelle.Core.Profile;
 using Marovelle.Core.Rewards;
 using Marovelle.Core.Settings;
 using Marovelle.Engine.Objects;
 using Marovelle.Engine.Testing;
 using Marovelle.Engine.Ui;
 using Marovelle.Engine.Ui.Controls;
+using Marovelle.Game.Tests.Core.Profile;
 using Marovelle.Screens.Widgets;
 
 namespace Marovelle.Game.Tests.Screens.Widgets;
@@ -67,15 +69,20 @@ public sealed class StreamBoundWidgetsTests : IDisposable
         Assert.Equal(ratio, UserBonusWordsGraphicProgressionBehavior.Ratio(new BonusWordsProgression(begin, end, current)), 4);
 
     [Theory]
-    [InlineData("en", 0)]
-    [InlineData("sp", 4)]
-    public void EveryLanguageButtonButTheCurrentOneCanBePressed(string code, int current)
+    [InlineData("en", null, 0)]
+    [InlineData("sp", null, 4)]
+    [InlineData("en", "fr", 2)]
+    public void EveryLanguageButtonButTheCurrentOneCanBePressed(string profileLanguage, string? chosen, int current)
     {
-        using var host = new HeadlessHost();
+        using var profile = new ProfileFixture(profileLanguage);
+        var user = profile.NewUser();
         var buttons = Enumerable.Range(0, 5).Select(i => new SceneObject("Language" + i).AddComponent<Button>()).ToArray();
-        var languages = new BehaviorSubject<string>(code);
-        using var activation = new LanguageButtonActivation(new Languages(languages), buttons[0], buttons[1], buttons[2], buttons[3], buttons[4]);
+        // The language stream does not replay: the profile's language passed on it before the buttons listened.
+        var choices = new Subject<string>();
+        using var activation = new LanguageButtonActivation(new Logged(new BehaviorSubject<User>(user)), new Languages(choices), buttons[0], buttons[1], buttons[2], buttons[3], buttons[4]);
         activation.Initialize();
+        if (chosen is not null)
+            choices.OnNext(chosen);
 
         Assert.Equal(Enumerable.Range(0, 5).Select(i => i != current), buttons.Select(button => button.Interactable));
     }
@@ -83,5 +90,10 @@ public sealed class StreamBoundWidgetsTests : IDisposable
     private sealed class Languages(IObservable<string> codes) : IUserLanguageSelectedStream
     {
         public IDisposable Subscribe(IObserver<string> observer) => codes.Subscribe(observer);
+    }
+
+    private sealed class Logged(IObservable<User> users) : IUserLoggedStream
+    {
+        public IDisposable Subscribe(IObserver<User> observer) => users.Subscribe(observer);
     }
 }
