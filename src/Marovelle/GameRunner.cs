@@ -76,6 +76,7 @@ public static class GameRunner
 
         var store = FileKeyValueStore.Open(dataFolder, log);
         var assets = new AssetRegistry(log);
+        StartupWarmUp.Start(assets);
         RaylibAssets.RegisterLoaders(assets, log);
         using var localizer = new Localizer(TermTable.Load(assets, log), options.Language ?? Languages.ForCulture(CultureInfo.CurrentUICulture), log);
         using var termAccess = ScriptLocalization.Use(localizer);
