@@ -10,7 +10,6 @@ using Marovelle.Engine.Storage;
 using Marovelle.Puzzle.Tiles;
 using Marovelle.Screens.Popups;
 using Marovelle.Screens.Title;
-using static Raylib_cs.Raylib;
 using RaylibColor = Raylib_cs.Color;
 
 namespace Marovelle.Window.Tests;
@@ -109,15 +108,7 @@ public sealed class BackKeyWindowTests(DisplayServer display)
 
     private static void AssertPicture(string path, string what, (int X, int Y) at, Func<RaylibColor, bool> isRight)
     {
-        var image = LoadImage(path);
-        try
-        {
-            var color = GetImageColor(image, at.X, at.Y);
-            Assert.True(isRight(color), string.Create(CultureInfo.InvariantCulture, $"{what} at {at} is ({color.R}, {color.G}, {color.B}) in {path}"));
-        }
-        finally
-        {
-            UnloadImage(image);
-        }
+        var color = PictureDifference.At(path, at.X, at.Y);
+        Assert.True(isRight(color), string.Create(CultureInfo.InvariantCulture, $"{what} at {at} is ({color.R}, {color.G}, {color.B}) in {path}"));
     }
 }
