@@ -4,6 +4,7 @@ using Marovelle.Benchmarks.Atlases;
 using Marovelle.Benchmarks.Bot;
 using Marovelle.Benchmarks.Drawing;
 using Marovelle.Benchmarks.Effects;
+using Marovelle.Benchmarks.Frames;
 using Marovelle.Benchmarks.Puzzle;
 using Marovelle.Benchmarks.Store;
 using Marovelle.Benchmarks.Storage;
@@ -13,6 +14,14 @@ using Marovelle.Benchmarks.Styles;
 if (args is [BotReport.Command, .. var botArgs])
 {
     return BotReport.Run(botArgs, Console.Out);
+}
+else if (args is [FrameProbeReport.Command, .. var frameArgs])
+{
+    return FrameProbeReport.Run(frameArgs, Console.Out);
+}
+else if (args is [LongSessionReport.Command, .. var sessionArgs])
+{
+    return LongSessionReport.Run(sessionArgs, Console.Out);
 }
 else if (args is [DictionaryReport.Command])
 {
