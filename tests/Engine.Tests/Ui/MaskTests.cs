@@ -47,6 +47,25 @@ public sealed class MaskTests : IDisposable
         Assert.False(image.IsCulled);
     }
 
+    /// <summary>A panel collapsed past zero height (its offsets outgrow its anchors) turns its clip inside out.</summary>
+    [Fact]
+    public void ARectMaskTurnedInsideOutShowsAndTakesNothing()
+    {
+        var viewport = _ui.Rect("Viewport", Vector2.Zero, new Vector2(200f, 200f));
+        var mask = viewport.SceneObject.AddComponent<RectMask2D>();
+        var image = _ui.Add<Image>("Image", Vector2.Zero, new Vector2(50f, 50f), viewport);
+        _ui.Host.Step();
+        Assert.Same(image, _ui.Host.Ui.Events.Raycast(new Vector2(500f, 500f)));
+
+        viewport.SizeDelta = new Vector2(200f, -100f);
+        _ui.Host.Step();
+
+        Assert.Equal(0f, mask.GetClipRect().Height);
+        Assert.True(image.IsCulled);
+        Assert.DoesNotContain(_ui.Host.Renderer.LastFrame, c => c.Kind == RecordedCommandKind.Draw);
+        Assert.Null(_ui.Host.Ui.Events.Raycast(new Vector2(500f, 500f)));
+    }
+
     [Fact]
     public void ShapedMasksNestedInASoftRectMaskHandTwoShapesAndTheSoftEdgeToWhatIsBeneath()
     {

@@ -31,6 +31,12 @@ public class RectMask2D : UiBehaviour, IClipper, ICanvasRaycastFilter
     public virtual Rect GetClipRect()
     {
         var bounds = RectTransform.GetScreenBounds();
+
+        // A rectangle turned inside out (a panel squeezed past zero height) shows nothing, rather than the
+        // area its flipped edges happen to span.
+        var own = RectTransform.Rect;
+        if (own.Width < 0f || own.Height < 0f)
+            return Rect.FromMinMax(bounds.Min, bounds.Min);
         var units = PixelsPerUnit();
         var min = bounds.Min + new Vector2(Padding.X * units.X, Padding.Y * units.Y);
         var max = bounds.Max - new Vector2(Padding.Z * units.X, Padding.W * units.Y);
