@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Reactive;
 using System.Reactive.Disposables;
 using Marovelle.Core.Navigation;
@@ -10,7 +9,6 @@ using Marovelle.Engine.Ui;
 using Marovelle.Puzzle.Tiles;
 using Marovelle.Scenes;
 using Marovelle.Screens.Menu;
-using static Raylib_cs.Raylib;
 
 namespace Marovelle.Window.Tests;
 
@@ -42,36 +40,22 @@ public sealed class MenuWindowTests(DisplayServer display)
         foreach (var levels in new[] { watch.MenuPicture, watch.LevelsPicture })
         {
             // The level list: the header's cream band, the first level open on cream, the second locked in stone.
-            AssertColor(levels, 230, 75, "the level header", IsCream);
-            AssertColor(levels, 30, 200, "the first level", IsCream);
-            AssertColor(levels, 115, 200, "the second level", IsStone);
+            PictureDifference.AssertPixel(levels, 230, 75, "the level header", IsCream);
+            PictureDifference.AssertPixel(levels, 30, 200, "the first level", IsCream);
+            PictureDifference.AssertPixel(levels, 115, 200, "the second level", IsStone);
         }
 
         foreach (var difficulties in new[] { watch.DifficultiesPicture, watch.BackPicture })
         {
             // The difficulty list: the first city open on cream, the second locked in stone.
-            AssertColor(difficulties, 100, 112, "the open difficulty", IsCream);
-            AssertColor(difficulties, 100, 160, "the locked difficulty", IsStone);
+            PictureDifference.AssertPixel(difficulties, 100, 112, "the open difficulty", IsCream);
+            PictureDifference.AssertPixel(difficulties, 100, 160, "the locked difficulty", IsStone);
         }
     }
 
     private static bool IsCream(Raylib_cs.Color c) => c.R > 230 && c.G > 220 && c.B > 180;
 
     private static bool IsStone(Raylib_cs.Color c) => Math.Abs(c.R - c.G) < 16 && c.R is > 150 and < 215 && c.B < c.R;
-
-    private static void AssertColor(string path, int x, int y, string what, Func<Raylib_cs.Color, bool> isRight)
-    {
-        var image = LoadImage(path);
-        try
-        {
-            var color = GetImageColor(image, x, y);
-            Assert.True(isRight(color), string.Create(CultureInfo.InvariantCulture, $"{what} at ({x}, {y}) of {path} is ({color.R}, {color.G}, {color.B})"));
-        }
-        finally
-        {
-            UnloadImage(image);
-        }
-    }
 
     /// <summary>Added to the game's application context: plays the script a step at a time, each once the game has settled after the one before.</summary>
     private sealed class MenuWatch(CapturingLogSink sink) : IInstaller, IDisposable

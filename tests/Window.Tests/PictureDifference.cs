@@ -5,6 +5,13 @@ namespace Marovelle.Window.Tests;
 /// <summary>How much two screenshots of one size differ: the samples (every fourth pixel each way) whose colour moved by more than a threshold.</summary>
 internal static class PictureDifference
 {
+    /// <summary>Fails, naming <paramref name="what"/> and the colour found, unless the pixel at <paramref name="x"/>, <paramref name="y"/> passes <paramref name="isRight"/>.</summary>
+    public static void AssertPixel(string path, int x, int y, string what, Func<Raylib_cs.Color, bool> isRight)
+    {
+        var color = At(path, x, y);
+        Assert.True(isRight(color), string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{what} at ({x}, {y}) of {path} is ({color.R}, {color.G}, {color.B})"));
+    }
+
     /// <summary>The colour of one pixel of a screenshot.</summary>
     public static Raylib_cs.Color At(string path, int x, int y)
     {

@@ -68,17 +68,11 @@ public sealed class WorldLookWindowTests(DisplayServer display)
         var (firstBoard, secondBoard, menu) = (player.Pictures[0], player.Pictures[2], player.Pictures[3]);
 
         // The sky beside the board and the menu's lists: Europe's morning blue, then the Americas' sunset coral.
-        AssertSky(firstBoard, 5, 150, "the first world's gameboard", static c => c.B > c.R + 60);
-        AssertSky(secondBoard, 5, 150, "the second world's gameboard", static c => c.R > c.B + 80);
-        AssertSky(menu, 5, 300, "the second world's menu", static c => c.R > c.B + 80);
+        PictureDifference.AssertPixel(firstBoard, 5, 150, "the first world's gameboard", static c => c.B > c.R + 60);
+        PictureDifference.AssertPixel(secondBoard, 5, 150, "the second world's gameboard", static c => c.R > c.B + 80);
+        PictureDifference.AssertPixel(menu, 5, 300, "the second world's menu", static c => c.R > c.B + 80);
         Assert.True(Differing(firstBoard, secondBoard) > 2000, "the gameboard kept the first world's look");
         Assert.True(Differing(secondBoard, menu) > 2000, "the menu is the gameboard");
-    }
-
-    private static void AssertSky(string path, int x, int y, string what, Func<Raylib_cs.Color, bool> isRight)
-    {
-        var color = PictureDifference.At(path, x, y);
-        Assert.True(isRight(color), string.Create(CultureInfo.InvariantCulture, $"{what} at ({x}, {y}) of {path} is ({color.R}, {color.G}, {color.B})"));
     }
 
     private static int Differing(string first, string second) => PictureDifference.ChangedSamples(first, second, Width, Height, threshold: 30);
