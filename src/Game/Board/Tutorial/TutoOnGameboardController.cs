@@ -111,7 +111,7 @@ public sealed class TutoOnGameboardController : Behaviour
         // Leaving the board for anything but an overlay, or another level or restart, ends the run and
         // gives every tile its input back, so no later level is left gated.
         var leave = Observable.Merge(
-            _viewChangedStream.Where(static change => change.viewOut == ViewConstants.Gameboard && !IsOverlay(change.viewIn)).Select(static _ => Unit.Default),
+            _viewChangedStream.Where(static change => change.viewOut == ViewConstants.Gameboard && !GameViews.IsOverlay(change.viewIn)).Select(static _ => Unit.Default),
             // The selection replays the level being played; only a later one ends the run.
             _levelSelectedStream.Skip(1).Select(static _ => Unit.Default),
             _levelResetStream.Select(static _ => Unit.Default));
@@ -140,8 +140,6 @@ public sealed class TutoOnGameboardController : Behaviour
             .TakeUntil(leave)
             .Finally(EndRun);
     }
-
-    private static bool IsOverlay(int view) => view is ViewConstants.Settings or ViewConstants.Popups or ViewConstants.Rewarded or ViewConstants.Shop;
 
     private void EndRun()
     {

@@ -17,7 +17,8 @@ public sealed class GameSignalsTests
     [InlineData(ViewConstants.Gameboard, ViewConstants.Shop, "")]
     [InlineData(ViewConstants.Rewarded, ViewConstants.Gameboard, "")]
     [InlineData(ViewConstants.EndOfGame, ViewConstants.Gameboard, "end")]
-    [InlineData(ViewConstants.Settings, ViewConstants.Gameboard, "end")]
+    [InlineData(ViewConstants.Settings, ViewConstants.Gameboard, "")]
+    [InlineData(ViewConstants.Gameboard, ViewConstants.Settings, "")]
     public void ViewChangesStartAndEndLevelPlayButOverlaysDoNot(int viewIn, int viewOut, string expected)
     {
         using var design = new SmallDesign();

@@ -5,6 +5,7 @@ using Marovelle.Engine.Localization;
 using Marovelle.Engine.Logging;
 using Marovelle.Engine.Ui;
 using Marovelle.Game.Tests.Scenes;
+using Marovelle.Puzzle.LevelPlay;
 using Marovelle.Screens.Overlays;
 using ViewAction = Marovelle.Core.Navigation.ViewManager.Action;
 
@@ -88,6 +89,22 @@ public sealed class SettingsViewTests : IDisposable
         Assert.NotNull(Settings._capture.Texture);
         _world.Host.Step(40);
         Assert.Equal(OverlayBackdrop.Darkened, Settings._capture.Color);
+    }
+
+    [Fact]
+    public void SettingsOpenedDuringALevelGiveTheSameLevelBackWithoutAnotherStartOrTheGameRuleAgain()
+    {
+        _world.StartPlaying();
+        int tries = _world.Store.GetInt(LevelTriedCounter.LevelTriedKey);
+        _world.Click(AccessButtonOn(ViewConstants.Gameboard));
+        _world.Host.Step(40);
+        Close(withBackKey: false);
+        int seen = _changes.Count;
+        _world.Host.Step(GamePlay.FramesBetweenWords);
+
+        Assert.Equal(ViewConstants.Gameboard, _world.Views.CurrentView);
+        Assert.Equal(seen, _changes.Count);
+        Assert.Equal(tries, _world.Store.GetInt(LevelTriedCounter.LevelTriedKey));
     }
 
     [Fact]
