@@ -22,6 +22,7 @@ public static class FrameProbeReport
     public const string MenuView = "menu while scrolling";
 
     private const int Frames = 600;
+    private const int WarmUpFrames = 120;
     private const double MedianBudgetMs = 4;
     private const int LastWorld = 3;
 
@@ -58,9 +59,10 @@ public static class FrameProbeReport
         host.Step();
         host.Input.PointerDown(centre);
         host.Step();
-        recording(true);
-        for (int frame = 0; frame < Frames; frame++)
+        // A first stretch of dragging warms the list's meshes and the recording renderer's buffers up.
+        for (int frame = -WarmUpFrames; frame < Frames; frame++)
         {
+            recording(frame >= 0);
             host.Input.PointerMove(centre + new Vector2(0f, 300f * MathF.Sin(frame * 0.05f)));
             host.Step();
         }
@@ -84,11 +86,13 @@ public static class FrameProbeReport
             }
 
             var figures = series.Last(Frames);
-            within &= figures.MedianMs <= MedianBudgetMs && figures.TotalBytes == 0;
+            within &= figures.MedianMs <= MedianBudgetMs && figures.SteadyBytes == 0;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  {view}: {figures.Frames} frames (of {series.Count}), CPU min/median/max {figures.MinMs:0.000}/{figures.MedianMs:0.000}/{figures.MaxMs:0.000} ms (budget {MedianBudgetMs} ms at the median: {(figures.MedianMs <= MedianBudgetMs ? "within" : "OVER")})"));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"    allocated: {figures.TotalBytes} bytes in all, {figures.ZeroByteFrames} of {figures.Frames} frames nothing, median {figures.MedianBytes} B; by phase: {string.Join(", ", figures.BytesByPhase.Select(static p => $"{p.Phase} {p.Bytes} B"))}"));
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"    steady frames (no tween made): {figures.SteadyFrames}, {figures.SteadyBytes} bytes allocated in all, {figures.SteadyFramesAllocating} of them allocating"));
         }
 
         return within;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Marovelle.Engine.Animation;
 using Marovelle.Engine.Input;
 using Marovelle.Engine.Time;
 
@@ -7,7 +8,7 @@ namespace Marovelle.Benchmarks.Frames;
 /// <summary>
 /// Times every frame of a loop from its input poll to its end-of-frame systems, so a window's buffer swap and
 /// the presented frame's rasterising stay outside, with the bytes the game thread allocated meanwhile and in
-/// which phase; <see cref="ViewOf"/> names what the frame showed (null: not kept), and frames are kept per name.
+/// which phase, and whether the frame made a tween (an animation starting) or was steady; <see cref="ViewOf"/> names what the frame showed (null: not kept), and frames are kept per name.
 /// </summary>
 public sealed class FrameRecorder : IDisposable
 {
@@ -21,6 +22,7 @@ public sealed class FrameRecorder : IDisposable
     private long _startTimestamp;
     private long _startBytes;
     private long _phaseStartBytes;
+    private long _tweensMade;
 
     /// <param name="loop">The loop whose frames are timed.</param>
     /// <param name="viewOf">Asked at the end of each frame what it showed.</param>
@@ -33,6 +35,8 @@ public sealed class FrameRecorder : IDisposable
         // The frame starts with the input poll, before the pointer events any input system sends on.
         _input = loop.InputBackend;
         loop.InputBackend = new StartMark(this, _input);
+        // The loop runs no systems in its fixed-update phase: the fixed steps and the scheduler's due work
+        // count with the animation phase that follows.
         foreach (var phase in Phases)
         {
             var mark = new PhaseMark(this, phase);
@@ -56,6 +60,7 @@ public sealed class FrameRecorder : IDisposable
 
     private void Begin()
     {
+        _tweensMade = TweenRunner.For(_loop).Made;
         _startBytes = _phaseStartBytes = GC.GetAllocatedBytesForCurrentThread();
         _startTimestamp = Stopwatch.GetTimestamp();
     }
@@ -72,7 +77,8 @@ public sealed class FrameRecorder : IDisposable
             return;
         if (!_views.TryGetValue(view, out var series))
             _views[view] = series = new FrameSeries();
-        series.Add(ms, DrawCallMs?.Invoke() ?? 0, now - _startBytes, _loop.Time.FrameCount, _phaseBytes);
+        bool steady = TweenRunner.For(_loop).Made == _tweensMade;
+        series.Add(ms, DrawCallMs?.Invoke() ?? 0, now - _startBytes, steady, _phaseBytes);
     }
 
     private sealed class StartMark(FrameRecorder recorder, IInputBackend? inner) : IInputBackend

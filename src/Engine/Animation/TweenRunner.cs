@@ -38,6 +38,9 @@ public sealed class TweenRunner : IFrameSystem
         }
     }
 
+    /// <summary>Tweens and sequences made on this loop so far: a frame that makes one is an animation starting, not a steady frame.</summary>
+    public long Made { get; private set; }
+
     internal long CurrentFrame => _loop.Time.FrameCount;
 
     public static TweenRunner For(GameLoop loop) => loop.GetOrAddSystem(FramePhase.Animation, static l => new TweenRunner(l));
@@ -127,5 +130,9 @@ public sealed class TweenRunner : IFrameSystem
         }
     }
 
-    internal void Add(Tween tween) => _tweens.Add(tween);
+    internal void Add(Tween tween)
+    {
+        _tweens.Add(tween);
+        Made++;
+    }
 }

@@ -58,17 +58,16 @@ public static class FrameObservable
         ArgumentOutOfRangeException.ThrowIfNegative(frames);
         return Observable.Create<T>(observer =>
         {
-            var loop = GameLoop.Current;
-            var timers = new CompositeDisposable();
+            var timers = new PendingFrameTimers(GameLoop.Current);
             var subscription = source.Subscribe(
-                value => timers.Add(AddTimer(loop, frames, Observer.Create<T>(observer.OnNext), value)),
+                value => timers.Add(frames, observer.OnNext, value),
                 observer.OnError,
-                () => timers.Add(AddTimer(loop, frames, Observer.Create<Unit>(_ => observer.OnCompleted()), Unit.Default)));
+                () => timers.Add(frames, _ => observer.OnCompleted(), Unit.Default));
             return new CompositeDisposable(subscription, timers);
         });
     }
 
-    private static IDisposable AddTimer<T>(GameLoop loop, int frames, IObserver<T> observer, T value)
+    internal static IDisposable AddTimer<T>(GameLoop loop, int frames, IObserver<T> observer, T value)
     {
         long target = loop.Time.FrameCount + frames;
         var subscription = new SerialDisposable();

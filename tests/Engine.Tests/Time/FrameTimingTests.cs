@@ -49,6 +49,24 @@ public sealed class FrameTimingTests : IDisposable
     }
 
     [Fact]
+    public void DelayedTimersLeaveTheStreamAsTheyFireAndNoneFiresAfterDisposal()
+    {
+        var fired = new List<int>();
+        using var timers = new PendingFrameTimers(_host.Loop);
+        for (int value = 0; value < 100; value++)
+            timers.Add(1 + (value % 3), fired.Add, value);
+
+        _host.Step(3);
+        timers.Add(2, fired.Add, -1);
+        timers.Dispose();
+        timers.Add(1, fired.Add, -2);
+        _host.Step(3);
+
+        Assert.Equal(Enumerable.Range(0, 100).Order(), fired.Order());
+        Assert.Equal(0, timers.Count);
+    }
+
+    [Fact]
     public void EveryUpdateStopsWhenDisposedAndEndOfFrameFiresOnce()
     {
         var updates = new List<long>();
@@ -118,6 +136,29 @@ public sealed class FrameTimingTests : IDisposable
 
         Assert.Equal([5L], delayedAt);
         Assert.Equal([3L, 5L, 8L], ticks);
+    }
+
+    [Fact]
+    public void APeriodicJobTicksWithoutAllocatingAndStopsWhenDisposed()
+    {
+        var ticks = new int[1];
+        var job = MainThreadScheduler.Default.SchedulePeriodic(ticks, TimeSpan.FromSeconds(0.1), static count =>
+        {
+            count[0]++;
+            return count;
+        });
+        _host.Step(10, 0.1f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Step(100, 0.1f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        job.Dispose();
+        int ticked = ticks[0];
+        _host.Step(10, 0.1f);
+
+        Assert.Equal(0, allocated);
+        Assert.InRange(ticked, 109, 110);
+        Assert.Equal(ticked, ticks[0]);
     }
 
     [Fact]
