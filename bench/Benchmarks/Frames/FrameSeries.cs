@@ -19,14 +19,15 @@ public sealed class FrameSeries
         var ms = window.Select(static frame => frame.Ms).Order().ToList();
         var own = window.Select(static frame => frame.Ms - frame.DrawCallMs).Order().ToList();
         var bytes = window.Select(static frame => frame.Bytes).Order().ToList();
-        var byPhase = Enum.GetValues<FramePhase>()
-            .Select(phase => (phase, window.Sum(frame => frame.PhaseBytes.Length == 0 ? 0 : frame.PhaseBytes[(int)phase])))
-            .Where(static pair => pair.Item2 > 0).ToList();
         var steady = window.Where(static frame => frame.Steady).ToList();
         return new FrameFigures(window.Count, ms[0], ms[ms.Count / 2], ms[^1], own[own.Count / 2],
-            bytes.Count(static b => b == 0), bytes[bytes.Count / 2], bytes.Sum(), byPhase,
-            steady.Count, steady.Sum(static frame => frame.Bytes), steady.Count(static frame => frame.Bytes > 0));
+            bytes.Count(static b => b == 0), bytes[bytes.Count / 2], bytes.Sum(), ByPhase(window),
+            steady.Count, steady.Sum(static frame => frame.Bytes), steady.Count(static frame => frame.Bytes > 0), ByPhase(steady));
     }
+
+    private static List<(FramePhase Phase, long Bytes)> ByPhase(List<Frame> frames) => Enum.GetValues<FramePhase>()
+        .Select(phase => (phase, frames.Sum(frame => frame.PhaseBytes.Length == 0 ? 0 : frame.PhaseBytes[(int)phase])))
+        .Where(static pair => pair.Item2 > 0).ToList();
 
     private readonly record struct Frame(double Ms, double DrawCallMs, long Bytes, bool Steady, long[] PhaseBytes);
 }
@@ -37,4 +38,4 @@ public sealed class FrameSeries
 /// </summary>
 public sealed record FrameFigures(int Frames, double MinMs, double MedianMs, double MaxMs, double MedianOwnMs,
     int ZeroByteFrames, long MedianBytes, long TotalBytes, IReadOnlyList<(FramePhase Phase, long Bytes)> BytesByPhase,
-    int SteadyFrames, long SteadyBytes, int SteadyFramesAllocating);
+    int SteadyFrames, long SteadyBytes, int SteadyFramesAllocating, IReadOnlyList<(FramePhase Phase, long Bytes)> SteadyBytesByPhase);
