@@ -5,6 +5,7 @@ using Marovelle.Engine.Animation;
 using Marovelle.Engine.Localization;
 using Marovelle.Engine.Ui;
 using Marovelle.Engine.Ui.Controls;
+using Marovelle.Engine.Ui.Masking;
 using Marovelle.Screens.EndOfLevel;
 using Marovelle.Screens.Title;
 using Marovelle.Screens.Widgets;
@@ -118,13 +119,18 @@ public static class EndOfLevelViewBuilder
         var disc = layer.Node("Disc (WorldPreviewAccent)", new Vector2(0.5f, 0.3f), new Vector2(200f, 200f)).Picture("ui/disc", color: UnlockedColor);
         controller._badgeEllipsefill = disc;
 
+        // Two faces of one card: the city's badge spins in and turns edge-on, then its complete face turns
+        // in from edge-on and the masks wipe off it. Neither face may hold the other, or the turn of one
+        // would leave the other edge-on.
         var badge = layer.Node("Badge", new Vector2(0.5f, 0.62f), new Vector2(560f, 560f));
-        var picture = badge.Node("Picture", new Vector2(0.5f, 0.5f), new Vector2(560f, 560f)).Picture("ui/badge_done");
+        var picture = badge.Node("City", new Vector2(0.5f, 0.5f), new Vector2(560f, 560f)).Picture("ui/badge_done");
         controller._badgeDifficulty = picture.SceneObject.GetComponent<Image>()!;
         picture.Node("Skyline (WorldSkyline)", new Vector2(0.5f, 0.44f), new Vector2(400f, 200f)).Picture("decor/skyline_1");
-        controller._badgeCompleteMask1 = Mask(badge, "Mask1", new Vector2(600f, 600f), FillMethod.Radial360);
-        controller._badgeCompleteMask2 = Mask(badge, "Mask2", new Vector2(600f, 600f), FillMethod.Vertical);
-        controller._badgeComplete = badge;
+        var complete = badge.Node("Complete", new Vector2(0.5f, 0.5f), new Vector2(560f, 560f)).Picture("ui/badge_done");
+        complete.Node("Check", new Vector2(0.5f, 0.5f), new Vector2(280f, 280f)).Picture("icons/check");
+        controller._badgeCompleteMask1 = Mask(complete, "Mask1", new Vector2(600f, 600f), FillMethod.Radial360);
+        controller._badgeCompleteMask2 = Mask(complete, "Mask2", new Vector2(600f, 600f), FillMethod.Vertical);
+        controller._badgeComplete = complete;
 
         controller._textComplete = layer.Node("CompleteText (Headline)", new Vector2(0.5f, 0.88f), new Vector2(900f, 150f)).Shadowed(6f).Label(string.Empty, 110, Color.White);
 
@@ -132,7 +138,12 @@ public static class EndOfLevelViewBuilder
         controller._nextCompleteDestinationRoot = destination.SceneObject.AddComponent<CanvasGroup>();
         controller._nextCompleteDestination = destination.Node("Name", new Vector2(0.5f, 0.55f), new Vector2(720f, 110f)).Shadowed(4f).Label(string.Empty, 76, Color.White);
 
-        var reward = layer.Node("Reward", new Vector2(0.5f, 0.22f), new Vector2(360f, 110f)).Picture("ui/panel", ImageType.Sliced);
+        // The reward waits below a window of its own size and slides up into it with the new destination;
+        // until then (and for good when there is nothing to win) the window clips it away.
+        var rewardWindow = layer.Node("RewardWindow", new Vector2(0.5f, 0.22f), new Vector2(360f, 110f));
+        rewardWindow.SceneObject.AddComponent<RectMask2D>();
+        var reward = rewardWindow.Node("Reward", new Vector2(0.5f, 0f), new Vector2(360f, 110f)).Picture("ui/panel", ImageType.Sliced);
+        reward.Pivot = new Vector2(0.5f, 0f);
         reward.Node("Coin", new Vector2(0.22f, 0.5f), new Vector2(90f, 90f)).Picture("icons/coin");
         reward.Node("Plus", new Vector2(0.42f, 0.5f), new Vector2(60f, 90f)).Label("+", 72, Ink);
         controller._rewardText = reward.Node("Amount", new Vector2(0.68f, 0.5f), new Vector2(180f, 100f)).Label(string.Empty, 72, Ink);

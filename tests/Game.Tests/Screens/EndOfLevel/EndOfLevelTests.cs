@@ -88,6 +88,35 @@ public sealed class EndOfLevelTests : IDisposable
         Assert.Empty(_nextLevelRequests);
     }
 
+    [Fact]
+    public void TheCitysBadgeFlipsOverToItsCompleteFaceAndTheRewardComesInOnlyWithTheNewDestination()
+    {
+        Play(winAllBut: 1);
+        int celebrating = 0;
+        for (int frame = 0; frame < 900 && !View._unlockButton.Interactable; frame++)
+        {
+            _world.Host.Step();
+            Assert.False(RewardShows(), $"the reward shows at frame {frame}, before the new destination");
+            if (View._completeGroup.Enabled)
+                celebrating++;
+
+            // 1.4 s in, the city's badge has spun in and not yet turned over.
+            if (celebrating == 84)
+                Assert.True(FaceOn(View._badgeDifficulty), $"the city's badge is edge-on while it spins in: {View._badgeDifficulty.RectTransform.GetScreenBounds()}");
+        }
+
+        Assert.True(View._unlockButton.Interactable);
+        _world.Host.Step(60);
+        Assert.True(RewardShows(), "the reward never slid in with the new destination");
+        Assert.Equal("100", View._rewardText.Value);
+
+        // The face the badge turned over to stands face-on once the celebration is over, not just its masks.
+        var masks = new[] { View._badgeCompleteMask1, View._badgeCompleteMask2 };
+        var faces = Under<Image>(View._badgeComplete).Where(image => !masks.Contains(image) && image.SceneObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(faces);
+        Assert.All(faces, face => Assert.True(FaceOn(face), $"{face.SceneObject.Name} is edge-on: {face.RectTransform.GetScreenBounds()}"));
+    }
+
     [Theory]
     [InlineData(1234, "<mspace=108px>001234</mspace>")]
     [InlineData(0, "<mspace=108px>000000</mspace>")]
@@ -136,6 +165,26 @@ public sealed class EndOfLevelTests : IDisposable
         bool entered = _world.Host.StepUntil(() => _world.Views.CurrentView == ViewConstants.EndOfGame, maxFrames: 300);
         Assert.True(entered, "view " + _world.Views.CurrentView + " " + string.Join(" | ", _changes) + " || " + string.Join(" | ", _world.Sink.Entries.Select(entry => entry.Format())));
         return level;
+    }
+
+    /// <summary>Whether any part of the reward block is drawn: its layer on and a graphic of it left unclipped.</summary>
+    private bool RewardShows() =>
+        View._completeGroup.Enabled
+        && Under<Graphic>(View._rewardRoot).Any(graphic => graphic.SceneObject.ActiveInHierarchy && !graphic.IsCulled);
+
+    private static List<T> Under<T>(RectTransform root)
+        where T : class
+    {
+        var found = new List<T>();
+        root.SceneObject.GetComponentsInChildren(found);
+        return found;
+    }
+
+    /// <summary>A square picture faces the player when it is about as wide on screen as it is tall.</summary>
+    private static bool FaceOn(Graphic picture)
+    {
+        var bounds = picture.RectTransform.GetScreenBounds();
+        return picture.SceneObject.ActiveInHierarchy && bounds.Height > 1f && bounds.Width > 0.8f * bounds.Height;
     }
 
     private static T Latest<T>(IObservable<T> stream)
