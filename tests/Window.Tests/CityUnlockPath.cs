@@ -19,7 +19,8 @@ internal sealed class CityUnlockPath(ScriptedWatch watch)
     public const int FramesBetweenWords = 150;
 
     /// <summary>
-    /// Pictures taken on the way, by name: "board" (the last level), "badges" (the button just ready), "unlock"
+    /// Pictures taken on the way, by name: "board" (the last level), "celebration" (the badge's complete face),
+    /// "badges" (the button just ready), "unlock"
     /// (the new destination shown, just before the click), "menu".
     /// </summary>
     public Dictionary<string, string> Pictures { get; } = [];
@@ -46,6 +47,9 @@ internal sealed class CityUnlockPath(ScriptedWatch watch)
             foreach (var word in tiles.GroupBy(static tile => tile.CellInfo.solutionIndexes.Y).OrderBy(static word => word.Key))
                 watch.Trace(word.OrderBy(static tile => tile.CellInfo.solutionIndexes.X).Select(static tile => tile.RectTransform).ToList(), FramesBetweenWords);
         }, settle: 120)
+        // Two and a half seconds into the celebration the city's badge has turned over to its complete face.
+        .Then(() => watch.IsOn(ViewConstants.EndOfGame) && EndOfLevel()._completeGroup.Enabled, static () => { }, settle: 10)
+        .Then(static () => true, () => Shoot("celebration"), settle: 150)
         .Then(() => watch.IsOn(ViewConstants.EndOfGame) && EndOfLevel()._unlockButton.Interactable, () => Shoot("badges"), settle: 30)
         // The new destination's badge and name fade in after the button is ready; a player reads them first.
         .Then(() => watch.IsOn(ViewConstants.EndOfGame), () =>

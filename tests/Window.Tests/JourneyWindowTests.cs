@@ -67,6 +67,16 @@ public sealed class JourneyWindowTests(DisplayServer display)
         var badge = (path.UnlockButtonAt.X - 30, path.UnlockButtonAt.Y);
         AssertPicture(path.Pictures["unlock"], "the play badge under the unlock button", badge, IsPlayBadge);
         AssertPicture(path.Pictures["menu"], "the menu where the play badge stood", badge, static c => !IsPlayBadge(c));
+
+        // The completed city's badge faces the player from its turn to the end, and the reward comes in with the
+        // new destination, not during the celebration.
+        static bool IsBadgeGold(RaylibColor c) => c.R > 230 && c.G is > 150 and < 215 && c.B < 110;
+        static bool IsRewardPanel(RaylibColor c) => c.R > 235 && c.R > c.B + 25;
+        var reward = ((Width / 2) + 60, (int)(Height * 0.78f));
+        AssertPicture(path.Pictures["celebration"], "the complete face of the city's badge", ((Width / 2) - 80, (int)(Height * 0.38f)), IsBadgeGold);
+        AssertPicture(path.Pictures["celebration"], "the sky where the reward comes in later", reward, static c => !IsRewardPanel(c));
+        AssertPicture(path.Pictures["unlock"], "the badge's complete face beside the new destination", ((Width / 2) - 40, (int)(Height * 0.38f)), IsBadgeGold);
+        AssertPicture(path.Pictures["unlock"], "the reward with the new destination", reward, IsRewardPanel);
     }
 
     private RoadPlayer Run(Func<RoadPlayer, IEnumerable<int>> script, int frameLimit)
