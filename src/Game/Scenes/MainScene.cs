@@ -51,7 +51,7 @@ public sealed class MainScene : ISceneFactory
         views[ViewConstants.Shop] = ShopViewBuilder.Build(views, root, out var shopInstallers, play.ShopButtons);
         views[ViewConstants.EndOfGame] = EndOfLevelViewBuilder.Build(views[ViewConstants.EndOfGame]);
         var popups = new PopupsViewBuilder();
-        views[ViewConstants.Popups] = popups.Build(views[ViewConstants.Popups]);
+        views[ViewConstants.Popups] = popups.Build(views[ViewConstants.Popups], (views[ViewConstants.Gameboard].behavior as GameboardController)?._bonusButton);
 
         var navigation = root.AddComponent<ViewManagerInstaller>();
         navigation.ViewManager = manager;

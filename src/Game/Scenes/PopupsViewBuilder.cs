@@ -35,6 +35,7 @@ public sealed partial class PopupsViewBuilder
 
     private PopupsController _controller = null!;
     private RectTransform _windows = null!;
+    private Image _shade = null!;
     private RxButton _confirmReset = null!;
     private RxButton _dismissReset = null!;
     private HintConfirmation _hintConfirmation = null!;
@@ -46,14 +47,15 @@ public sealed partial class PopupsViewBuilder
     /// <summary>The hint confirmation's answers and question, which a play variant's hint uses (the standard game never asks).</summary>
     public HintConfirmation HintConfirmation => _hintConfirmation;
 
-    public ViewManager.View Build(ViewManager.View view)
+    /// <summary>Builds the view; <paramref name="boardBonusButton"/> is where the first bonus word's star flies to.</summary>
+    public ViewManager.View Build(ViewManager.View view, Button? boardBonusButton = null)
     {
         var root = view.canvas.RectTransform;
         _controller = root.SceneObject.AddComponent<PopupsController>();
         if (root.SceneObject.GetComponent<Engine.Ui.Events.GraphicRaycaster>() is { } raycaster)
             _controller.Raycasters.Add(raycaster);
         _controller._capture = root.Fill("Capture").SceneObject.AddComponent<RawImage>();
-        root.Fill("Shade (PopupShade)").Picture("ui/white", color: Shade);
+        _shade = root.Fill("Shade (PopupShade)").Picture("ui/white", color: Shade).SceneObject.GetComponent<Image>()!;
         _windows = root.Fill("Windows");
         _controller._rootGroup = _windows.SceneObject.AddComponent<CanvasGroup>();
 
@@ -69,12 +71,13 @@ public sealed partial class PopupsViewBuilder
         _confirmReset = Relay(restart);
         _dismissReset = Relay(keep!);
         BuildQuestion(PopupsController.LockExplained, "Popups/Locked/Title", "Popups/Locked/Text", "Popups/Ok", null, "icons/lock");
-        BuildQuestion(PopupsController.FirstBonusWord, "Popups/FirstBonusWord/Title", "Gameboard/BonusWordTutoPopInDesc", "Popups/Continue", null, "icons/gift");
-        BuildQuestion(PopupsController.FirstBonusWordComplete, "Popups/FirstBonusWordComplete/Title", "Popups/FirstBonusWordComplete/Text", "Popups/Continue", null, "icons/coin");
+        BuildFirstBonusWord(boardBonusButton);
+        BuildFirstBonusWordComplete();
         BuildDailyBonus();
+        BuildDailyBonusFlight();
         BuildOffers();
 
-        _controller._animator = BuildAnimator(_windows);
+        _controller._animator = BuildAnimator(_windows, AddDailyBonusCollect);
         return new ViewManager.View(view.canvas, view.camera, _controller);
     }
 
@@ -159,7 +162,7 @@ public sealed partial class PopupsViewBuilder
     }
 
     /// <summary>Idle hides every window; each pop-up's state shows its own with a pop; "Exit" goes back to idle.</summary>
-    private static Animator BuildAnimator(RectTransform windows)
+    private static Animator BuildAnimator(RectTransform windows, Action<AnimatorController> addStates)
     {
         var controller = new AnimatorController("Popups");
         var idle = new AnimationClip(IdleState);
@@ -183,6 +186,7 @@ public sealed partial class PopupsViewBuilder
             controller.AddAnyStateTransition(window).When(window, AnimatorConditionMode.If);
         }
 
+        addStates(controller);
         var animator = windows.SceneObject.AddComponent<Animator>();
         animator.Controller = controller;
         return animator;

@@ -111,9 +111,9 @@ internal static class GamePlay
 
     /// <summary>
     /// Plays <paramref name="cells"/> of <paramref name="board"/> through the board's own word stream, as its tiles
-    /// report a press and the swipes over the others, then waits out the word.
+    /// report a press and the swipes over the others, then waits <paramref name="settleFrames"/> frames.
     /// </summary>
-    public static void PlayCells(this GameWorld world, BoardState board, IReadOnlyList<int> cells)
+    public static void PlayCells(this GameWorld world, BoardState board, IReadOnlyList<int> cells, int settleFrames = FramesBetweenWords)
     {
         var words = world.Resolve<IWordStream>();
         world.Host.Input.PointerDown(new Vector2(1f, 1f));
@@ -128,7 +128,7 @@ internal static class GamePlay
         }
 
         world.Host.Input.PointerUp();
-        world.Host.Step(FramesBetweenWords);
+        world.Host.Step(settleFrames);
     }
 
     /// <summary>The letters <paramref name="cells"/> of <paramref name="board"/> spell.</summary>

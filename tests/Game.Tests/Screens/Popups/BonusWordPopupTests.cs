@@ -1,6 +1,11 @@
+using System.Globalization;
+using System.Numerics;
 using System.Reactive;
+using Marovelle.Board.Gameboard;
+using Marovelle.Board.RewardSequences;
 using Marovelle.Core.Navigation;
 using Marovelle.Core.Profile;
+using Marovelle.Engine.Ui;
 using Marovelle.Game.Tests.Scenes;
 using Marovelle.Puzzle.LevelPlay;
 using Marovelle.Puzzle.Levels;
@@ -54,6 +59,61 @@ public sealed class BonusWordPopupTests : IDisposable
         Assert.Equal(underAnotherPopup ? 0 : 1, _changes.Count(static change => change.action == PopupsController.FirstBonusWord));
     }
 
+    [Fact]
+    public void TheFirstBonusWordsPopupFillsItsGaugeAndContinueSendsItsStarToTheBonusButtonBeforeClosing()
+    {
+        StartPastTheTutorials();
+        PlayBonusWord(settleFrames: 2);
+        Assert.Equal(ViewConstants.Popups, _world.Views.CurrentView);
+        var popup = _world.Find<FirstBonusWordPopupAnimator>();
+        _world.Host.Step(90);
+
+        // One bonus word of the first step of five; the star has popped in and the text names the step and its bonus.
+        Assert.Equal(0.2f, popup._progression.Progression, 3);
+        Assert.Equal(Vector3.One, popup._starRoot.LocalScale);
+        Assert.Equal("+ 15", popup._valueText.Value);
+        Assert.Equal("Bonus word! Find 5 bonus words to win + 15", popup._desc.Value);
+        Assert.True(popup._bonusStarTarget.SceneObject.ActiveInHierarchy);
+        Assert.Equal(_world.PointerAt(_world.Find<GameboardController>()._bonusButton!.SceneObject.GetComponent<RectTransform>()!), _world.PointerAt(popup._bonusStarTarget));
+
+        _world.Click(popup._continueButton.SceneObject.GetComponent<RectTransform>()!);
+        _world.Host.Step(20);
+        Assert.Equal(ViewConstants.Popups, _world.Views.CurrentView);
+        Assert.Equal(Vector3.Zero, popup._starRoot.LocalScale);
+        Assert.True(_world.Host.StepUntil(() => _world.Views.CurrentView == ViewConstants.Gameboard, maxFrames: 240), "the pop-up did not close after the star's flight");
+        Assert.Equal("FirstBonusWord,Close", _changes[^1].action);
+        Assert.False(popup._bonusStarTarget.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void TheFirstCompletedStepsPopupPopsItsStarThenFliesTheCreditsToItsCounterWhichHoldsThemBackUntilTheyLand()
+    {
+        StartPastTheTutorials();
+        _user.SeenFirstBonusWordTuto = true;
+        for (int word = 0; word < 4; word++)
+            PlayBonusWord();
+        PlayBonusWord(settleFrames: 2);
+        Assert.Equal(new ViewChangeData(ViewConstants.Popups, ViewConstants.Gameboard, PopupsController.FirstBonusWordComplete), _changes[^1]);
+        var popup = _world.Find<FirstBonusWordPopupCompleteAnimator>();
+        var flight = popup._bonusWordCompleteAnimation;
+        var counter = flight._creditCountController.Label!;
+        Assert.Equal("15", popup._reward.Value);
+        int held = int.Parse(counter.Value, CultureInfo.CurrentCulture);
+
+        // The star pops in (0.52 s), then the flight waits its second and the stars land at about 1.57 s; the
+        // counter lets the credits in 0.67 s after, once the "+ 15" has risen.
+        _world.Host.Step(20);
+        Assert.False(flight.Enabled);
+        _world.Host.Step(190);
+        Assert.True(flight.Enabled);
+        Assert.Equal(held, int.Parse(counter.Value, CultureInfo.CurrentCulture));
+        Assert.Equal("+ 15", flight._won.Value);
+        _world.Host.Step(30);
+        Assert.Equal(held + 15, int.Parse(counter.Value, CultureInfo.CurrentCulture));
+        Assert.Equal(held + 15, _user.GetCreditsForUser());
+        Assert.True(_world.Host.StepUntil(() => !flight.SceneObject.ActiveSelf, maxFrames: 150), "the flight did not end");
+    }
+
     private void StartPastTheTutorials()
     {
         Assert.True(_world.StepUntilTitleReady());
@@ -71,7 +131,7 @@ public sealed class BonusWordPopupTests : IDisposable
     }
 
     /// <summary>Plays three or four letters on the board that spell a dictionary word the level does not hide and that was not played yet.</summary>
-    private void PlayBonusWord()
+    private void PlayBonusWord(int settleFrames = GamePlay.FramesBetweenWords)
     {
         var dictionary = _level.difficulty!.dictionary!.GetDictionary();
         var cells = _board.CellPaths(3).Concat(_board.CellPaths(4)).First(path =>
@@ -80,6 +140,6 @@ public sealed class BonusWordPopupTests : IDisposable
             return dictionary.TryGetValue(text, out _) && !_level.completeWords.Contains(text) && !_played.Contains(text);
         });
         _played.Add(_board.Letters(cells));
-        _world.PlayCells(_board, cells);
+        _world.PlayCells(_board, cells, settleFrames);
     }
 }
