@@ -26,7 +26,7 @@ internal sealed class ScriptedWatch(CapturingLogSink sink, int settleFrames = 60
     private readonly CompositeDisposable _subscriptions = [];
     private readonly XdoPointer _pointer = new("Marovelle");
     private readonly XdoKeyboard _keyboard = new("Marovelle");
-    private readonly List<(Func<bool> Ready, Action Act, int Settle)> _steps = [];
+    private readonly List<(Func<bool> Ready, Action Act, int Settle, bool AnswersPopups)> _steps = [];
     private readonly Queue<Action> _gesture = new();
     private GameLoop _loop = null!;
     private int _waited;
@@ -55,10 +55,13 @@ internal sealed class ScriptedWatch(CapturingLogSink sink, int settleFrames = 60
     /// <summary>The running game's profile.</summary>
     public User User => Latest(InScene<UserStream>()[0].UserLoggedStream);
 
-    /// <summary>Adds a step; <paramref name="settle"/> frames (the watch's own when negative) pass before its condition is read.</summary>
-    public ScriptedWatch Then(Func<bool> ready, Action act, int settle = -1)
+    /// <summary>
+    /// Adds a step; <paramref name="settle"/> frames (the watch's own when negative) pass before its condition is
+    /// read. While it waits, a pop-up in the way is answered, unless the step waits on the pop-up itself.
+    /// </summary>
+    public ScriptedWatch Then(Func<bool> ready, Action act, int settle = -1, bool answersPopups = true)
     {
-        _steps.Add((ready, act, settle < 0 ? settleFrames : settle));
+        _steps.Add((ready, act, settle < 0 ? settleFrames : settle, answersPopups));
         return this;
     }
 
@@ -78,6 +81,9 @@ internal sealed class ScriptedWatch(CapturingLogSink sink, int settleFrames = 60
 
     /// <summary>The window's height in pixels, to turn the interface's y-up positions into the pointer's.</summary>
     public int ScreenHeight => _loop.Screen.Height;
+
+    /// <summary>The game's clock in seconds, for steps that wait on the game's own time rather than on frames.</summary>
+    public double GameSeconds => _loop.Time.Time;
 
     public bool TitleReady => sink.MessagesAt(LogLevel.Info).Contains("The title is ready");
 
@@ -193,6 +199,8 @@ internal sealed class ScriptedWatch(CapturingLogSink sink, int settleFrames = 60
             return;
         if (!_steps[Step].Ready())
         {
+            if (!_steps[Step].AnswersPopups)
+                return;
             AnswerPopup();
             // A click that a pop-up took before it reached its button is given again once the pop-up is gone.
             if (_waited > RetryFrames && Step > 0 && Views.CurrentView != ViewConstants.Popups && _steps[Step - 1].Ready())

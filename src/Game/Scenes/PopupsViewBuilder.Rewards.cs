@@ -108,7 +108,7 @@ public sealed partial class PopupsViewBuilder
         animation._receivingCoins = coin;
         animation._creditCountController = credits;
         for (int i = 0; i < FlightStars; i++)
-            animation._stars.Add(root.Node("Star" + i, new Vector2(0.5f, 0.5f), new Vector2(70f, 70f)).Picture("icons/star"));
+            animation._stars.Add(root.Node("Star" + i, new Vector2(0.5f, 0.5f), new Vector2(84f, 84f)).Picture("icons/star"));
         var won = counter.Node("Won", new Vector2(0.5f, 1f), new Vector2(240f, 70f)).Shadowed(3f);
         animation._won = won.Label(string.Empty, 48, Gold);
         won.LocalScale = Vector3.Zero;
