@@ -1,8 +1,6 @@
 using System.Globalization;
-using Marovelle.App;
 using Marovelle.Board.RewardSequences;
 using Marovelle.Core.Navigation;
-using Marovelle.Engine.Hosting;
 using Marovelle.Engine.Logging;
 using Marovelle.Engine.Raylib;
 using Marovelle.Engine.Storage;
@@ -120,26 +118,11 @@ public sealed class RewardPopupWindowTests(DisplayServer display)
     {
         Skip.If(display.SkipReason is not null, display.SkipReason);
         Skip.If(XdoPointer.SkipReason is not null, XdoPointer.SkipReason);
-        var dataFolder = new DataFolder(Path.Combine(Path.GetTempPath(), $"marovelle-reward-data-{Environment.ProcessId}-{Guid.NewGuid():N}"));
-        try
-        {
-            var store = FileKeyValueStore.Open(dataFolder, new Logger());
-            seed(store);
-            store.Save();
-            var sink = new CapturingLogSink();
-            using var watch = new ScriptedWatch(sink);
-            script(watch);
-            var options = new LaunchOptions { WindowWidth = Width, WindowHeight = Height, FrameLimit = 3000 };
-            int exitCode = GameRunner.Run(options, dataFolder, new Logger(sink), watch);
-            var errors = string.Join("\n", sink.MessagesAt(LogLevel.Error).Concat(sink.MessagesAt(LogLevel.Exception)));
-            Assert.True(exitCode == GameRunner.ExitSuccess && errors.Length == 0, $"exit code {exitCode}: {errors}");
-            Assert.True(watch.IsDone, $"stopped at step {watch.Step}, views {string.Join(", ", watch.ViewsSeen)}");
-        }
-        finally
-        {
-            if (Directory.Exists(dataFolder.Path))
-                Directory.Delete(dataFolder.Path, recursive: true);
-        }
+        var sink = new CapturingLogSink();
+        using var watch = new ScriptedWatch(sink);
+        script(watch);
+        FreshGameRun.Run("reward", watch, sink, Width, Height, 3000, seed);
+        Assert.True(watch.IsDone, $"stopped at step {watch.Step}, views {string.Join(", ", watch.ViewsSeen)}");
     }
 
     private static void Shoot(ScriptedWatch watch, Dictionary<string, string> pictures, string name)

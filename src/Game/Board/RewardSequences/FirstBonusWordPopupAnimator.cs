@@ -72,18 +72,31 @@ public sealed class FirstBonusWordPopupAnimator : Behaviour
     protected override void OnEnable()
     {
         PlaceBonusStarTarget();
-        var place = _starRoot.AnchoredPosition;
-        MoveOntoSource(_starRoot);
-        _starRoot.LocalScale = Vector3.Zero;
         _progression.Progression = 0f;
         _starProgression.Progression = 0f;
-        var sequence = new Sequence()
-            .Insert(0f, _starRoot.ScaleTo(new Vector3(1.41f, 1.41f, 1f), PopDuration))
-            .Insert(0f, _starRoot.AnchorPosTo(place, PopDuration))
-            .Insert(PopDuration, _starRoot.ScaleTo(new Vector3(1f, 1f, 1f), SettleDuration))
-            .InsertCallback(BurstAt, Burst);
+        var sequence = StarPop(_starRoot, _starRootFrom, keepSiblingIndex: false).InsertCallback(BurstAt, Burst);
         sequence.Append(Tween.To(() => _progression.Progression, value => _progression.Progression = value, _lastKnownProgression, GaugeDuration).SetTarget(_progression));
         sequence.Play();
+    }
+
+    /// <summary>
+    /// The star's entry, not yet playing: from nothing on <paramref name="from"/>'s anchor point it grows past its
+    /// size on the way back to its place, then settles. Moved there and back, it ends as the last child of its
+    /// parent (drawn above its siblings) unless <paramref name="keepSiblingIndex"/>.
+    /// </summary>
+    public static Sequence StarPop(RectTransform star, RectTransform from, bool keepSiblingIndex)
+    {
+        ArgumentNullException.ThrowIfNull(star);
+        var place = star.AnchoredPosition;
+        int index = star.SceneObject.SiblingIndex;
+        MoveOnto(star, from);
+        if (keepSiblingIndex)
+            star.SceneObject.SetSiblingIndex(index);
+        star.LocalScale = Vector3.Zero;
+        return new Sequence()
+            .Insert(0f, star.ScaleTo(new Vector3(1.41f, 1.41f, 1f), PopDuration))
+            .Insert(0f, star.AnchorPosTo(place, PopDuration))
+            .Insert(PopDuration, star.ScaleTo(new Vector3(1f, 1f, 1f), SettleDuration));
     }
 
     protected override void OnDisable()
@@ -106,14 +119,11 @@ public sealed class FirstBonusWordPopupAnimator : Behaviour
         _bonusStarTarget.SetParent(parent, keepScreenPlace: true);
     }
 
-    /// <summary>
-    /// <paramref name="star"/> moved onto the source's anchor point and back under its own parent at that screen
-    /// place, where it is the last child and drawn above its siblings.
-    /// </summary>
-    private void MoveOntoSource(RectTransform star)
+    /// <summary><paramref name="star"/> moved onto <paramref name="from"/>'s anchor point and back under its own parent at that screen place.</summary>
+    private static void MoveOnto(RectTransform star, RectTransform from)
     {
         var parent = star.ParentRect!;
-        star.SetParent(_starRootFrom, keepScreenPlace: false);
+        star.SetParent(from, keepScreenPlace: false);
         star.AnchoredPosition = Vector2.Zero;
         star.SetParent(parent, keepScreenPlace: true);
     }
@@ -128,7 +138,7 @@ public sealed class FirstBonusWordPopupAnimator : Behaviour
     private IObservable<Unit> ContinueChain() => Observable.Defer(() =>
     {
         var place = _starRoot.AnchoredPosition;
-        MoveOntoSource(_starRoot);
+        MoveOnto(_starRoot, _starRootFrom);
         var source = _starRoot.AnchoredPosition;
         _starRoot.AnchoredPosition = place;
         var launch = new Sequence()

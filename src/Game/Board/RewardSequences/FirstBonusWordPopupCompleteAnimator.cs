@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Marovelle.Core.Rewards;
 using Marovelle.Engine.Animation;
 using Marovelle.Engine.Injection;
@@ -50,18 +49,7 @@ public sealed class FirstBonusWordPopupCompleteAnimator : Behaviour
     protected override void OnEnable()
     {
         _bonusWordCompleteAnimation.Enabled = false;
-        var place = _starRoot.AnchoredPosition;
-        var parent = _starRoot.ParentRect!;
-        int index = _starRoot.SceneObject.SiblingIndex;
-        _starRoot.SetParent(_starRootFrom, keepScreenPlace: false);
-        _starRoot.AnchoredPosition = Vector2.Zero;
-        _starRoot.SetParent(parent, keepScreenPlace: true);
-        _starRoot.SceneObject.SetSiblingIndex(index);
-        _starRoot.LocalScale = Vector3.Zero;
-        new Sequence()
-            .Insert(0f, _starRoot.ScaleTo(new Vector3(1.41f, 1.41f, 1f), FirstBonusWordPopupAnimator.PopDuration))
-            .Insert(0f, _starRoot.AnchorPosTo(place, FirstBonusWordPopupAnimator.PopDuration))
-            .Insert(FirstBonusWordPopupAnimator.PopDuration, _starRoot.ScaleTo(new Vector3(1f, 1f, 1f), FirstBonusWordPopupAnimator.SettleDuration))
+        FirstBonusWordPopupAnimator.StarPop(_starRoot, _starRootFrom, keepSiblingIndex: true)
             .OnComplete(() => _bonusWordCompleteAnimation.Enabled = true)
             .Play();
     }
