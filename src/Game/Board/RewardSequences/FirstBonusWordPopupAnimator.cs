@@ -49,7 +49,7 @@ public sealed class FirstBonusWordPopupAnimator : Behaviour
     public Graphic? _shade;
 
     private float _lastKnownProgression;
-    private Color _shadeColor;
+    private Color? _shadeColor;
 
     [Inject]
     public void CreateStream(IUserBonusWordsProgressionStream progressionStream, IRemoteConfigStream remoteConfigStream)
@@ -63,7 +63,6 @@ public sealed class FirstBonusWordPopupAnimator : Behaviour
             _desc.Value = string.Format(CultureInfo.CurrentCulture, ScriptLocalization.Gameboard.BonusWordTutoPopInDesc, config.GetBonusWordProgressionForValue(0).end, _valueText.Value);
         }).AddTo(this);
         _continueButton.OnClick.Select(_ => ContinueChain()).Switch().Subscribe(_ => _popupsController.Exit()).AddTo(this);
-        _shadeColor = _shade?.Color ?? default;
     }
 
     /// <summary>The gauge's target: the share of the bonus step found so far.</summary>
@@ -103,8 +102,9 @@ public sealed class FirstBonusWordPopupAnimator : Behaviour
     {
         _bonusStarTarget.SceneObject.SetActive(false);
         _capture.Color = Color.White;
-        if (_shade is not null)
-            _shade.Color = _shadeColor;
+        if (_shade is not null && _shadeColor is { } color)
+            _shade.Color = color;
+        _shadeColor = null;
     }
 
     private void PlaceBonusStarTarget()
@@ -164,6 +164,8 @@ public sealed class FirstBonusWordPopupAnimator : Behaviour
                 observer.OnNext(Unit.Default);
                 observer.OnCompleted();
             });
+            // The shade's colour is the style's; it is read here and given back when the pop-up closes.
+            _shadeColor ??= _shade?.Color;
             _shade?.FadeTo(0f, BrightenDuration);
             return () => { };
         });
