@@ -34,7 +34,7 @@ public sealed partial class PopupsViewBuilder
     {
         var window = Window(PopupsController.FirstBonusWord, "Popups/FirstBonusWord/Title", string.Empty, "icons/star");
         var animator = window.SceneObject.AddComponent<FirstBonusWordPopupAnimator>();
-        var star = window.SceneObject.Find("Icon")!.GetComponent<RectTransform>()!;
+        var star = IconOf(window);
         animator._starRoot = star;
         animator._starProgression = Ring(star);
         animator._desc = window.SceneObject.Find("Text")!.GetComponent<Text>()!;
@@ -59,7 +59,7 @@ public sealed partial class PopupsViewBuilder
     {
         var window = Window(PopupsController.FirstBonusWordComplete, "Popups/FirstBonusWordComplete/Title", "Popups/FirstBonusWordComplete/Text", "icons/star");
         var animator = window.SceneObject.AddComponent<FirstBonusWordPopupCompleteAnimator>();
-        var star = window.SceneObject.Find("Icon")!.GetComponent<RectTransform>()!;
+        var star = IconOf(window);
         animator._starRoot = star;
         animator._starRootFrom = window.Node("StarFrom", new Vector2(0.5f, 0.2f), new Vector2(10f, 10f));
         animator._reward = star.Node("Reward", new Vector2(0.5f, -0.05f), new Vector2(220f, 70f)).Shadowed(3f).Label(string.Empty, 52, Gold);
@@ -114,6 +114,10 @@ public sealed partial class PopupsViewBuilder
         won.LocalScale = Vector3.Zero;
         return animation;
     }
+
+    /// <summary>The window's icon: the styled disc, or the round button a white glyph stands on.</summary>
+    private static RectTransform IconOf(RectTransform window) =>
+        (window.SceneObject.Find(DiscIconName) ?? window.SceneObject.Find("Icon"))!.GetComponent<RectTransform>()!;
 
     private static RectTransform Gauge(RectTransform window, Vector2 at, out UserGraphicProgressionBehavior progression)
     {
