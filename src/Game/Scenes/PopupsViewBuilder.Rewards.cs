@@ -38,6 +38,8 @@ public sealed partial class PopupsViewBuilder
         animator._starRoot = star;
         animator._starProgression = Ring(star);
         animator._desc = window.SceneObject.Find("Text")!.GetComponent<Text>()!;
+        // A little smaller than the other windows' texts, so the bonus keeps to one line with its sign.
+        animator._desc.FontSize = 44;
 
         var gauge = Gauge(window, new Vector2(0.5f, 0.33f), out animator._progression);
         animator._starRootFrom = gauge.Node("Goal", new Vector2(1f, 0.5f), new Vector2(10f, 10f));

@@ -15,8 +15,7 @@ namespace Marovelle.Board.RewardSequences;
 /// </summary>
 public abstract class RewardFlightAnimation : Behaviour
 {
-    /// <summary>"+ {0}", its space a no-break one so the sign never wraps away from the number.</summary>
-    public const string WonFormat = "+\u00A0{0}";
+    public const string WonFormat = "+ {0}";
     public const float FirstStarAt = 0.6f;
     public const float StarStep = 1f / 15f;
     public const float CloudsAt = 0.4f;

@@ -71,8 +71,8 @@ public sealed class BonusWordPopupTests : IDisposable
         // One bonus word of the first step of five; the star has popped in and the text names the step and its bonus.
         Assert.Equal(0.2f, popup._progression.Progression, 3);
         Assert.Equal(Vector3.One, popup._starRoot.LocalScale);
-        Assert.Equal("+\u00A015", popup._valueText.Value);
-        Assert.Equal("Bonus word! Find 5 bonus words to win +\u00A015", popup._desc.Value);
+        Assert.Equal("+ 15", popup._valueText.Value);
+        Assert.Equal("Bonus word! Find 5 bonus words to win + 15", popup._desc.Value);
         Assert.True(popup._bonusStarTarget.SceneObject.ActiveInHierarchy);
         Assert.Equal(_world.PointerAt(_world.Find<GameboardController>()._bonusButton!.SceneObject.GetComponent<RectTransform>()!), _world.PointerAt(popup._bonusStarTarget));
 
@@ -107,7 +107,7 @@ public sealed class BonusWordPopupTests : IDisposable
         _world.Host.Step(190);
         Assert.True(flight.Enabled);
         Assert.Equal(held, int.Parse(counter.Value, CultureInfo.CurrentCulture));
-        Assert.Equal("+\u00A015", flight._won.Value);
+        Assert.Equal("+ 15", flight._won.Value);
         _world.Host.Step(30);
         Assert.Equal(held + 15, int.Parse(counter.Value, CultureInfo.CurrentCulture));
         Assert.Equal(held + 15, _user.GetCreditsForUser());

@@ -31,7 +31,7 @@ public sealed class DailyBonusCollectTests : IDisposable
         // Credited on opening, held back while the player has not collected it.
         int held = Count(counter);
         Assert.False(flight.SceneObject.ActiveSelf);
-        Assert.Equal("+\u00A010", flight._won.Value);
+        Assert.Equal("+ 10", flight._won.Value);
 
         _world.Click(flight._collectButton.SceneObject.GetComponent<RectTransform>()!);
         Assert.True(flight.SceneObject.ActiveSelf);
