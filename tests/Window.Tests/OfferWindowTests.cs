@@ -49,19 +49,19 @@ public sealed class OfferWindowTests(DisplayServer display)
                     user.SuccedForLevel(level, out _);
                 watch.Click(watch.InScene<SplashController>()[0]._playButton!.RectTransform);
             })
-            .Then(() => watch.IsOn(ViewConstants.Popups) && Popups()._specialStopAdsBuyButton.SceneObject.ActiveInHierarchy, () =>
+            .Then(() => watch.IsOn(ViewConstants.Popups) && Popups()._specialStopAdsBuyButton.SceneObject.GetComponentInParent<CanvasGroup>() is { Alpha: >= 1f }, () =>
             {
                 Shoot("window");
                 prices = (Popups()._specialStopAdsOldPriceText.Value, Popups()._specialStopAdsPriceText.Value);
                 var buy = Popups()._specialStopAdsBuyButton.SceneObject.GetComponent<RectTransform>()!.ScreenPosition();
                 buyAt = ((int)buy.X, (int)(watch.ScreenHeight - buy.Y));
                 watch.Click(Popups()._specialStopAdsBuyButton.SceneObject);
-            }, settle: 40)
+            }, settle: 40, answersPopups: false)
             .Then(() => Dialog().IsShowing, () =>
             {
                 Shoot("dialog");
                 watch.Click(Dialog().ConfirmButton);
-            }, settle: 20)
+            }, settle: 20, answersPopups: false)
             .Then(() => watch.IsOn(ViewConstants.Gameboard), () =>
             {
                 Shoot("after");

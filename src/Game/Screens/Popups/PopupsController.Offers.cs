@@ -114,8 +114,7 @@ public sealed partial class PopupsController
             return;
         var (tried, seen) = _counts ?? (0, 0);
         _presentSpecialShopItem.Showing(offer, tried, seen);
-        _animator.SetTrigger(trigger);
-        GoToCurrentView(trigger == SpecialStopAds ? StopPubAction : SpecialOfferAction);
+        OpenWindow(trigger, trigger == SpecialStopAds ? StopPubAction : SpecialOfferAction);
     }
 
     /// <summary>

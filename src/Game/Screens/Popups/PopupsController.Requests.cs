@@ -82,14 +82,25 @@ public sealed partial class PopupsController
 
     private void Show(string popup)
     {
-        _animator.SetTrigger(popup);
-        GoToCurrentView(popup);
+        OpenWindow(popup, popup);
         if (popup == ExitGame)
         {
             _exitGameButton.OnClick.TakeUntil(Leaving())
                 .Subscribe(static _ => GameLoop.Current.Application.RequestQuit())
                 .AddTo(this);
         }
+    }
+
+    /// <summary>
+    /// Plays the window of <paramref name="trigger"/> and opens the view with <paramref name="action"/>. A close
+    /// signal the animator has not used yet (one given while no window showed) is dropped first, or it would put
+    /// the new window away a frame after it came.
+    /// </summary>
+    private void OpenWindow(string trigger, string action)
+    {
+        _animator.ResetTrigger(ExitTrigger);
+        _animator.SetTrigger(trigger);
+        GoToCurrentView(action);
     }
 
     private IObservable<Unit> Leaving() => _viewChangedStream.Where(static change => change.viewOut == ViewConstants.Popups).Select(static _ => Unit.Default);
