@@ -44,7 +44,7 @@ public static class BotReport
                 $"{language} | {bot.LevelsWon} | {bot.Worlds} | {bot.Exceptions} | {bot.ErrorsLogged} | {bot.WordsMisjudged} | {bot.AdsClosed} | {bot.PopupsAnswered} | {bot.MenuWalks} | {bot.SucceededInProfile} | {credits} ({bot.ExpectedCredits}) | {game.Host.FrameCount} | {clock.Elapsed.TotalSeconds:0.0} s | {bot.Stuck ?? (bot.AllWon ? "every level won" : "-")}"));
             foreach (var misjudged in bot.Misjudged)
                 output.WriteLine("  misjudged: " + misjudged);
-            foreach (var message in game.Sink.Entries.Where(entry => entry.Level >= Engine.Logging.LogLevel.Error).Select(entry => entry.FormatShort()).Distinct().Take(5))
+            foreach (var message in bot.ErrorTexts)
                 output.WriteLine("  " + message);
             WriteFrames(bot.Clock, output);
             WriteSession(bot.Session, output);
@@ -66,7 +66,7 @@ public static class BotReport
     {
         if (session.Count == 0)
             return;
-        int[] marks = [1, 60, 120, 180, 240];
+        int[] marks = [1, 20, 60, 61, 120, 121, 180, 181, 240];
         foreach (var sample in session.Where(sample => marks.Contains(sample.Level) || sample == session[^1]).Distinct())
         {
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,

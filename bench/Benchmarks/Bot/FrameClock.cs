@@ -23,6 +23,9 @@ public sealed class FrameClock
 
     public IReadOnlyDictionary<string, FrameSamples> Moments => _moments;
 
+    /// <summary>Bytes the probe's own samples hold on the managed heap, left out of the session's heap figure.</summary>
+    public long HeldBytes => _moments.Values.Sum(static samples => samples.HeldBytes) + ((long)LevelFrames.Capacity * sizeof(double));
+
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)

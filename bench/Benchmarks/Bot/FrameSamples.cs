@@ -8,6 +8,9 @@ public sealed class FrameSamples
 
     public int Count => _milliseconds.Count;
 
+    /// <summary>Bytes the samples hold on the managed heap.</summary>
+    public long HeldBytes => (long)(_milliseconds.Capacity + _bytes.Capacity) * sizeof(double);
+
     public double MinMs => _milliseconds.Min();
 
     public double MedianMs => Median(_milliseconds);

@@ -81,6 +81,9 @@ public sealed class PlayerBot
     /// <summary>Errors the game logged without an exception.</summary>
     public int ErrorsLogged { get; private set; }
 
+    /// <summary>The first few different texts of the exceptions and errors logged.</summary>
+    public List<string> ErrorTexts { get; } = [];
+
     /// <summary>Why the run stopped early; null while it has not.</summary>
     public string? Stuck { get; private set; }
 
@@ -156,9 +159,30 @@ public sealed class PlayerBot
         }
         finally
         {
-            Exceptions += _game.Sink.Entries.Count(entry => entry.Exception is not null);
-            ErrorsLogged = _game.Sink.Entries.Count(entry => entry.Level >= LogLevel.Error && entry.Exception is null);
+            TallyLog();
         }
+    }
+
+    /// <summary>
+    /// Counts the exceptions and errors logged so far, keeps the first few texts, and empties the log, which
+    /// would otherwise hold every line of the run and read as growth of the long session's heap.
+    /// </summary>
+    private void TallyLog()
+    {
+        foreach (var entry in _game.Sink.Entries)
+        {
+            if (entry.Exception is not null)
+                Exceptions++;
+            else if (entry.Level >= LogLevel.Error)
+                ErrorsLogged++;
+            else
+                continue;
+            string text = entry.FormatShort();
+            if (ErrorTexts.Count < 5 && !ErrorTexts.Contains(text))
+                ErrorTexts.Add(text);
+        }
+
+        _game.Sink.Clear();
     }
 
     /// <summary>Marks every level of the worlds before <paramref name="world"/> as won, as if played before this run.</summary>
@@ -249,8 +273,9 @@ public sealed class PlayerBot
             },
             PatienceFrames * 4);
         host.Moment = null;
+        TallyLog();
         if (SamplesSession)
-            Session.Add(SessionSample.Take(LevelsWon, host.TakeLevelMedian()));
+            Session.Add(SessionSample.Take(LevelsWon, host.TakeLevelMedian(), host.HeldBytes));
         if (!movedOn)
         {
             Stuck = "the game did not move on after " + level + " (view " + _game.Find<ViewManager>().CurrentView + ", level " + level.indexInDifficulty + " of " + level.difficulty?.list.Length + ")";

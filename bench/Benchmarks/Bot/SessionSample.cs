@@ -7,10 +7,10 @@ public readonly record struct SessionSample(int Level, double WorkingSetMb, doub
 {
     private const double Mb = 1024 * 1024;
 
-    /// <summary>Samples now, after a full collection, so the managed heap counts what is still held.</summary>
-    public static SessionSample Take(int level, double medianFrameMs)
+    /// <summary>Samples now, after a full collection, so the managed heap counts what is still held, less the probe's own <paramref name="probeBytes"/>.</summary>
+    public static SessionSample Take(int level, double medianFrameMs, long probeBytes)
     {
-        long heap = GC.GetTotalMemory(forceFullCollection: true);
+        long heap = GC.GetTotalMemory(forceFullCollection: true) - probeBytes;
         using var process = Process.GetCurrentProcess();
         return new SessionSample(level, process.WorkingSet64 / Mb, heap / Mb, medianFrameMs);
     }
