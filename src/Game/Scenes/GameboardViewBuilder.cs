@@ -354,10 +354,7 @@ public sealed class GameboardViewBuilder(SceneArt art)
         label.FontSize = 54;
         label.Color = Color.White;
         label.RaycastTarget = false;
-        var animation = rect.Add<TextButtonAnimation>();
-        animation.icon = iconImage;
-        animation.text = label;
-        controller._textButtonAnimations.Add(animation);
+        controller._textButtonAnimations.Add(rect.Add<TextButtonAnimation>());
         return rect.Add<Button>();
     }
 

@@ -1,4 +1,6 @@
 using Marovelle.Board.Gameboard;
+using Marovelle.Board.Hints;
+using Marovelle.Engine.Ui;
 using Marovelle.Core.Navigation;
 using Marovelle.Game.Tests.Scenes;
 using Marovelle.Screens.Title;
@@ -42,5 +44,34 @@ public sealed class EntryTimelineTests
         Assert.All(pivots.Take(30), p => Assert.Equal(-2f, p.Credits, 2));
         Assert.Equal(0.5f, pivots[76].Credits, 2);
         Assert.True(world.InputAllowed);
+    }
+
+    [Fact]
+    public void TheHintButtonWidensInWithItsIconAndCostAlreadyOnIt()
+    {
+        using var world = new GameWorld();
+        Assert.True(world.StepUntilTitleReady());
+        world.Host.Step(30);
+        var hint = world.Find<HintController>()._useButton!.RectTransform;
+        var icon = hint.SceneObject.Find("Icon")!.GetComponent<Image>()!;
+        var cost = hint.SceneObject.Find("Text")!.GetComponent<Text>()!;
+        world.Click(world.Find<SplashController>()._playButton!.RectTransform);
+        Assert.True(world.Host.StepUntil(() => world.Views.CurrentView == ViewConstants.Gameboard, maxFrames: 120));
+
+        var frames = new List<(float Width, bool Icon, float IconAlpha, bool Cost, float CostAlpha)>();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            frames.Add((hint.Rect.Width * hint.LocalScale.X, icon.Enabled, icon.Color.A, cost.Enabled, cost.Color.A));
+            world.Host.Step();
+        }
+
+        // Every frame the button shows at all, its icon and cost show with it, whole.
+        var shown = frames.Where(f => f.Width > 0f).ToList();
+        Assert.NotEmpty(shown);
+        Assert.All(shown, f => Assert.True(f.Icon && f.Cost && f.IconAlpha == 1f && f.CostAlpha == 1f));
+        Assert.False(string.IsNullOrEmpty(cost.Value));
+        // It still widens past its width and settles within 0.72 s.
+        Assert.InRange(frames.Max(f => f.Width), 185f, 200f);
+        Assert.Equal(180f, frames[^1].Width, 1);
     }
 }
