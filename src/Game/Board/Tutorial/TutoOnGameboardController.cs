@@ -18,7 +18,8 @@ namespace Marovelle.Board.Tutorial;
 /// Teaches the swipe on a level that opens with a tutorial: for each hidden word in turn a hand presses the
 /// first letter, slides over the others and lifts, again and again, while a line joins the letters; only
 /// the next letter's tile takes input, so nothing but that word can be traced. The run ends after the last
-/// word, or as soon as the player leaves the board, and then every tile takes input again.
+/// word, as soon as the player leaves the board, or when a letter is deleted from it, and then every tile
+/// takes input again.
 /// </summary>
 public sealed class TutoOnGameboardController : Behaviour
 {
@@ -114,7 +115,10 @@ public sealed class TutoOnGameboardController : Behaviour
             _viewChangedStream.Where(static change => change.viewOut == ViewConstants.Gameboard && !GameViews.IsOverlay(change.viewIn)).Select(static _ => Unit.Default),
             // The selection replays the level being played; only a later one ends the run.
             _levelSelectedStream.Skip(1).Select(static _ => Unit.Default),
-            _levelResetStream.Select(static _ => Unit.Default));
+            _levelResetStream.Select(static _ => Unit.Default),
+            // A letter deleted off the board (open play) leaves the guided word untraceable: rather than point
+            // at the empty spot with every other tile locked, the guide ends and the board is the player's.
+            _solutionStream.Where(static solution => solution.Count > 0 && solution[solution.Count - 1].wasRemoved).Select(static _ => Unit.Default));
         return Observable.Defer(() =>
             {
                 IsRunning = true;

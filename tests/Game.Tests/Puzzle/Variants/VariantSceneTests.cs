@@ -1,4 +1,5 @@
 using Marovelle.Board.Hints;
+using Marovelle.Board.Tutorial;
 using Marovelle.Core.Navigation;
 using Marovelle.Core.Profile;
 using Marovelle.Engine.Ui;
@@ -188,6 +189,31 @@ public sealed class VariantSceneTests
         // A letter that belongs to no hint row just leaves the grid.
         Assert.False(tile.SceneObject.ActiveSelf);
         Assert.DoesNotContain(world.Sink.Entries, entry => entry.Message.Contains("No hint cell", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void OpenDeletingTheTutorialsGuidedLetterEndsTheTutorialAndGivesTheBoardBack()
+    {
+        using var world = new GameWorld(variant: PlayVariant.Open);
+        world.StartPlaying();
+        var tutorial = world.Find<TutoOnGameboardController>();
+        var hand = world.FindObject("Hand");
+        var line = world.Find<UiLine>();
+        var guided = world.TilesOfWord(0)[0];
+        Assert.True(tutorial.IsRunning && hand.ActiveInHierarchy && line.Enabled);
+        Assert.Equal([guided], world.Board().Letters.Where(tile => !tile.CellInfo.isOut && tile.Interactable));
+
+        world.Click(world.Find<HintController>()._useButton!.RectTransform);
+        world.Click(guided.RectTransform);
+        world.Host.Step(GamePlay.FramesOfFlight);
+
+        // Nothing points at the empty spot any more, and no tile is left locked behind a guide that cannot go on.
+        Assert.False(guided.SceneObject.ActiveSelf);
+        Assert.False(tutorial.IsRunning);
+        Assert.False(hand.ActiveInHierarchy || line.Enabled);
+        Assert.All(world.Board().Letters.Where(tile => !tile.CellInfo.isOut), tile => Assert.True(tile.Interactable));
+        world.Host.Step(GamePlay.FramesBetweenWords);
+        Assert.False(hand.ActiveInHierarchy || line.Enabled);
     }
 
     [Fact]
