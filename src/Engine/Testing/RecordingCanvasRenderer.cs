@@ -28,6 +28,23 @@ public sealed class RecordingCanvasRenderer : ICanvasRenderer
     /// <summary>Render textures made and not yet released.</summary>
     public IReadOnlyList<RecordedRenderTexture> LiveRenderTextures => _liveTextures;
 
+    /// <summary>
+    /// The vertices the records keep room for: each record keeps the room of the most it was given, so this
+    /// grows with the busiest frames seen and never shrinks (a long run's memory counts it apart).
+    /// </summary>
+    public long VertexRoom
+    {
+        get
+        {
+            long room = 0;
+            foreach (var command in _frame)
+                room += command.Vertices.Capacity;
+            foreach (var command in _pool)
+                room += command.Vertices.Capacity;
+            return room;
+        }
+    }
+
     public void BeginFrame(int width, int height)
     {
         FrameCount++;
