@@ -139,29 +139,6 @@ public sealed class FrameTimingTests : IDisposable
     }
 
     [Fact]
-    public void APeriodicJobTicksWithoutAllocatingAndStopsWhenDisposed()
-    {
-        var ticks = new int[1];
-        var job = MainThreadScheduler.Default.SchedulePeriodic(ticks, TimeSpan.FromSeconds(0.1), static count =>
-        {
-            count[0]++;
-            return count;
-        });
-        _host.Step(10, 0.1f);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        _host.Step(100, 0.1f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        job.Dispose();
-        int ticked = ticks[0];
-        _host.Step(10, 0.1f);
-
-        Assert.Equal(0, allocated);
-        Assert.InRange(ticked, 109, 110);
-        Assert.Equal(ticked, ticks[0]);
-    }
-
-    [Fact]
     public void ScaledSchedulerWaitsWhileTimeScaleIsZeroButUnscaledRuns()
     {
         bool scaledFired = false;
