@@ -47,9 +47,9 @@ internal sealed class CityUnlockPath(ScriptedWatch watch)
             foreach (var word in tiles.GroupBy(static tile => tile.CellInfo.solutionIndexes.Y).OrderBy(static word => word.Key))
                 watch.Trace(word.OrderBy(static tile => tile.CellInfo.solutionIndexes.X).Select(static tile => tile.RectTransform).ToList(), FramesBetweenWords);
         }, settle: 120)
-        // Two and a half seconds into the celebration the city's badge has turned over to its complete face.
-        .Then(() => watch.IsOn(ViewConstants.EndOfGame) && EndOfLevel()._completeGroup.Enabled, static () => { }, settle: 10)
-        .Then(static () => true, () => Shoot("celebration"), settle: 150)
+        // The city's badge has turned over to its complete face and the masks have wiped off it; the badge pops
+        // and shrinks a second later.
+        .Then(() => watch.IsOn(ViewConstants.EndOfGame) && EndOfLevel()._completeGroup.Enabled && EndOfLevel()._badgeCompleteMask2.FillAmount <= 0f, () => Shoot("celebration"), settle: 10)
         .Then(() => watch.IsOn(ViewConstants.EndOfGame) && EndOfLevel()._unlockButton.Interactable, () => Shoot("badges"), settle: 30)
         // The new destination's badge and name fade in after the button is ready; a player reads them first.
         .Then(() => watch.IsOn(ViewConstants.EndOfGame), () =>
