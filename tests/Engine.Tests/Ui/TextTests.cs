@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marovelle.Engine.Testing;
 using Marovelle.Engine.Ui;
+using Marovelle.Engine.Ui.Fonts;
 using Marovelle.Engine.Ui.Rendering;
 
 namespace Marovelle.Engine.Tests.Ui;
@@ -48,6 +49,39 @@ public sealed class TextTests : IDisposable
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         _ui.Host.Step();
         Assert.Equal(1, text.VisibleLineCount);
+    }
+
+    [Fact]
+    public void ANoBreakSpaceKeepsItsWordsOnOneLineAndIsAsWideAsASpace()
+    {
+        // French puts a no-break space before "!": the mark must not wrap onto a line of its own.
+        var text = NewText("ab cd\u00A0!", new Vector2(36f, 100f));
+        text.FontSize = 10;
+        text.VerticalOverflow = VerticalWrapMode.Overflow;
+
+        _ui.Host.Step();
+
+        Assert.Equal(2, text.VisibleLineCount);
+        Assert.Equal(5 * 4, text.MeshVertices.Count);
+        float cY = text.MeshVertices[2 * 4].Position.Y;
+        float aY = text.MeshVertices[0].Position.Y;
+        float markY = text.MeshVertices[4 * 4].Position.Y;
+        Assert.NotEqual(aY, cY);
+        Assert.Equal(cY, markY, 3);
+        Assert.Equal(6f + 6f, text.MeshVertices[4 * 4].Position.X - text.MeshVertices[3 * 4].Position.X, 3);
+    }
+
+    [Fact]
+    public void AFontWhoseNoBreakSpaceHasNoWidthGivesItTheSpacesAdvance()
+    {
+        var glyphs = new[]
+        {
+            new Glyph(' ', 5f, Vector2.Zero, Vector2.Zero, default),
+            new Glyph(0xA0, 0f, Vector2.Zero, Vector2.Zero, default),
+        };
+        var font = new Font("Test", 10f, 8f, 2f, 10f, _ui.Font.Atlas, glyphs);
+
+        Assert.Equal(5f, font.GetGlyph(0xA0).Advance);
     }
 
     [Theory]

@@ -30,8 +30,14 @@ public sealed class Font
         _glyphs = [];
         foreach (var glyph in glyphs)
             _glyphs[glyph.Codepoint] = glyph;
+
+        // Some fonts give the no-break space no width of its own; it is a space that holds its words together.
+        if (_glyphs.TryGetValue(' ', out var space))
+            _glyphs[NoBreakSpace] = space with { Codepoint = NoBreakSpace };
         _missing = _glyphs.TryGetValue('?', out var question) ? question : default;
     }
+
+    private const int NoBreakSpace = 0xA0;
 
     public string Name { get; }
 

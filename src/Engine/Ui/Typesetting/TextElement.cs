@@ -12,5 +12,11 @@ internal readonly record struct TextElement(int Codepoint, Color? Color, float M
 {
     public bool IsLineFeed => Codepoint == '\n' && Sprite is null;
 
-    public bool IsSpace => Sprite is null && (Codepoint == ' ' || Codepoint == '\t' || Codepoint == 0xA0);
+    public bool IsSpace => Sprite is null && (Codepoint == ' ' || Codepoint == '\t' || Codepoint == NoBreakSpace);
+
+    /// <summary>A blank a line may break at: a no-break space keeps the words on both sides together, as French
+    /// does before "!" and "?".</summary>
+    public bool IsBreakOpportunity => IsSpace && Codepoint != NoBreakSpace;
+
+    public const int NoBreakSpace = 0xA0;
 }

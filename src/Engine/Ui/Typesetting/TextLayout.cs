@@ -72,7 +72,7 @@ internal sealed class TextLayout
             float advance = Advance(font, size, element);
             if (x + advance > wrapWidth + FitEpsilon && i > lineStart)
             {
-                if (element.IsSpace)
+                if (element.IsBreakOpportunity)
                 {
                     AddLine(font, size, lineStart, i);
                     lineStart = i + 1;
@@ -91,7 +91,7 @@ internal sealed class TextLayout
                     x += Advance(font, size, _elements[j]);
             }
 
-            if (element.IsSpace)
+            if (element.IsBreakOpportunity)
                 lastSpace = i;
             x += advance;
         }
