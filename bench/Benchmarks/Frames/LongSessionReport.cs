@@ -29,14 +29,13 @@ public static class LongSessionReport
         var bot = new PlayerBot(game) { SamplesSession = true };
         game.Host.Step(2);
         var pools = new PoolWatch(game);
-        // What the bench itself keeps grows too: the bot's clock keeps every frame's time and bytes (two
-        // doubles), the headless renderer's records keep room for the most vertices each was given, and the log
-        // capture keeps every line. Counted as each level is picked, to take them out of the heap.
-        var kept = new List<(int Samples, long VertexRoom, int LogLines)>();
+        // The bot's samples already leave its own frame samples out of the heap; the headless renderer's records
+        // grow too, each keeping room for the most vertices it was given. Counted as each level is picked.
+        var kept = new List<long>();
         using var selections = game.Resolve<ILevelSelectedStream>().Subscribe(_ =>
         {
             pools.Count();
-            kept.Add((bot.Clock.Moments.Values.Sum(static moment => moment.Count), game.Host.Renderer.VertexRoom, game.Sink.Entries.Count));
+            kept.Add(game.Host.Renderer.VertexRoom);
         });
         bot.Play(levels);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -53,13 +52,13 @@ public static class LongSessionReport
             & Trend(output, "managed heap", steady, static s => s.ManagedHeapMb, floor: 1, "MB")
             & Trend(output, "median frame", steady, static s => s.MedianFrameMs, floor: 0.05, "ms");
         // The level after sample n is picked just after it, so its count is what the heap held at the sample.
-        double BenchMb(int level) => ((kept[level].Samples * 2.0 * sizeof(double)) + (kept[level].VertexRoom * Unsafe.SizeOf<UiVertex>())) / (1024.0 * 1024.0);
+        double RoomMb(int level) => kept[level] * Unsafe.SizeOf<UiVertex>() / (1024.0 * 1024.0);
         var gameOnly = steady.Where(sample => sample.Level < kept.Count).ToList();
-        bool gameFlat = Trend(output, "managed heap less the bench's samples and vertex room", gameOnly, sample => sample.ManagedHeapMb - BenchMb(sample.Level), floor: 1, "MB");
+        bool gameFlat = Trend(output, "managed heap less the headless renderer's vertex room", gameOnly, sample => sample.ManagedHeapMb - RoomMb(sample.Level), floor: 1, "MB");
         if (kept.Count > 0)
         {
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  the bench keeps at the end {kept[^1].Samples} frame samples, room for {kept[^1].VertexRoom} recorded vertices ({BenchMb(kept.Count - 1):0.0} MB together) and {kept[^1].LogLines} log lines"));
+                $"  the headless renderer keeps room for {kept[^1]} recorded vertices at the end ({RoomMb(kept.Count - 1):0.0} MB)"));
         }
         bool returned = pools.Write(output);
         return (flat || gameFlat) && returned && bot.Exceptions == 0 ? 0 : 1;
