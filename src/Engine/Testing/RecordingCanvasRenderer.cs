@@ -7,6 +7,9 @@ namespace Marovelle.Engine.Testing;
 /// A renderer that draws nothing and keeps what it was asked to draw: the commands of the last screen
 /// frame in <see cref="LastFrame"/>, and each render texture's last capture on the texture itself.
 /// Screen-frame records are reused from frame to frame, so recording does not allocate in steady state.
+/// Each record comes back at the same place in the next frame: its buffers then only grow to the largest
+/// batch drawn at that place, rather than every record ending up as large as the largest batch ever drawn
+/// (over a long headless session that alone added megabytes of buffers).
 /// </summary>
 public sealed class RecordingCanvasRenderer : ICanvasRenderer
 {
@@ -50,7 +53,8 @@ public sealed class RecordingCanvasRenderer : ICanvasRenderer
         FrameCount++;
         LastFrameWidth = width;
         LastFrameHeight = height;
-        for (int i = 0; i < _frame.Count; i++)
+        // Backwards, so that taking from the end hands the records out again in the last frame's order.
+        for (int i = _frame.Count - 1; i >= 0; i--)
             _pool.Add(_frame[i]);
         _frame.Clear();
     }
