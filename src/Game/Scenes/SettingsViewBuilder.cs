@@ -28,7 +28,7 @@ public static class SettingsViewBuilder
     [
         (ShareStream.ButtonId, "icons/share"),
         (RateMeStream.ButtonId, "icons/rate"),
-        (ContactUsStream.ButtonContactId, "icons/check"),
+        (ContactUsStream.ButtonContactId, "icons/mail"),
         (OtherAppsStream.ButtonId, "icons/plus"),
     ];
 

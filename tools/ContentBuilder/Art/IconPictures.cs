@@ -90,6 +90,12 @@ internal static class IconPictures
             c.DrawCircle(30, 50, 13, f);
             c.DrawCircle(70, 74, 13, f);
         });
+        yield return Glyphs.White("icons/mail", (c, _, s) =>
+        {
+            c.DrawRoundRect(new SKRect(14, 26, 86, 74), 8, 8, s);
+            using var flap = Glyphs.Polyline(false, (16, 30), (50, 56), (84, 30));
+            c.DrawPath(flap, s);
+        });
         yield return Glyphs.White("icons/rate", (c, f, _) =>
         {
             using var heart = Heart();
