@@ -1,10 +1,8 @@
 using System.Reactive;
 using System.Reactive.Disposables;
-using Marovelle.App;
 using Marovelle.Core.Boot;
 using Marovelle.Core.Navigation;
 using Marovelle.Core.Profile;
-using Marovelle.Engine.Hosting;
 using Marovelle.Engine.Injection;
 using Marovelle.Engine.Logging;
 using Marovelle.Engine.Objects;
@@ -37,28 +35,18 @@ public sealed class BannerWindowTests(DisplayServer display)
     {
         Skip.If(display.SkipReason is not null, display.SkipReason);
         Skip.If(XdoPointer.SkipReason is not null, XdoPointer.SkipReason);
-        var dataFolder = new DataFolder(Path.Combine(Path.GetTempPath(), $"marovelle-banner-data-{Environment.ProcessId}-{Guid.NewGuid():N}"));
-        try
-        {
-            var sink = new CapturingLogSink();
-            using var watch = new BannerWatch(sink);
-            int exitCode = GameRunner.Run(new LaunchOptions { WindowWidth = Width, WindowHeight = Height, FrameLimit = FrameLimit }, dataFolder, new Logger(sink), watch);
+        var sink = new CapturingLogSink();
+        using var watch = new BannerWatch(sink);
+        FreshGameRun.Run("banner", watch, sink, Width, Height, FrameLimit);
 
-            var errors = string.Join("\n", sink.MessagesAt(LogLevel.Error).Concat(sink.MessagesAt(LogLevel.Exception)));
-            Assert.True(exitCode == GameRunner.ExitSuccess && errors.Length == 0, $"exit code {exitCode}: {errors}");
-            Assert.True(watch.Finished, $"stopped at step {watch.Step} after {FrameLimit} frames");
-            Assert.Equal([false, true, true, false, false], watch.Shown);
-            Assert.True(watch.Lift > 50, $"the board rose by {watch.Lift}");
-            Assert.Equal([false, true, true, false, false], watch.Pictures.Select(HasStrip));
-            // This suite is a debug build: its advertising reports show each banner callback as a toast.
-            Assert.True(BuildFlavor.IsDebug);
-            Assert.Contains("Device log: AdinCube - Banner : Shown", sink.MessagesAt(LogLevel.Info));
-            Assert.Contains(sink.MessagesAt(LogLevel.Info), line => line.StartsWith("DEBUG : adinCubeBannerShownStream value", StringComparison.Ordinal));
-        }
-        finally
-        {
-            Directory.Delete(dataFolder.Path, recursive: true);
-        }
+        Assert.True(watch.Finished, $"stopped at step {watch.Step} after {FrameLimit} frames");
+        Assert.Equal([false, true, true, false, false], watch.Shown);
+        Assert.True(watch.Lift > 50, $"the board rose by {watch.Lift}");
+        Assert.Equal([false, true, true, false, false], watch.Pictures.Select(HasStrip));
+        // This suite is a debug build: its advertising reports show each banner callback as a toast.
+        Assert.True(BuildFlavor.IsDebug);
+        Assert.Contains("Device log: AdinCube - Banner : Shown", sink.MessagesAt(LogLevel.Info));
+        Assert.Contains(sink.MessagesAt(LogLevel.Info), line => line.StartsWith("DEBUG : adinCubeBannerShownStream value", StringComparison.Ordinal));
     }
 
     /// <summary>The strip's light grey at the bottom-left corner of the window.</summary>

@@ -12,7 +12,9 @@ namespace Marovelle.Window.Tests;
 /// </summary>
 internal static class FreshGameRun
 {
-    public static void Run(string name, IInstaller watch, CapturingLogSink sink, int width, int height, int frameLimit, Action<IKeyValueStore>? seed = null)
+    // expectedError: an error line the run reports by design (a refused purchase), not counted as a fault.
+    public static void Run(string name, IInstaller watch, CapturingLogSink sink, int width, int height, int frameLimit, Action<IKeyValueStore>? seed = null,
+        Func<string, bool>? expectedError = null)
     {
         var dataFolder = new DataFolder(Path.Combine(Path.GetTempPath(), $"marovelle-{name}-data-{Environment.ProcessId}-{Guid.NewGuid():N}"));
         try
@@ -26,7 +28,8 @@ internal static class FreshGameRun
 
             var options = new LaunchOptions { WindowWidth = width, WindowHeight = height, FrameLimit = frameLimit };
             int exitCode = GameRunner.Run(options, dataFolder, new Logger(sink), watch);
-            var errors = string.Join("\n", sink.MessagesAt(LogLevel.Error).Concat(sink.MessagesAt(LogLevel.Exception)));
+            var errors = string.Join("\n", sink.MessagesAt(LogLevel.Error).Where(line => expectedError?.Invoke(line) != true)
+                .Concat(sink.MessagesAt(LogLevel.Exception)));
             Assert.True(exitCode == GameRunner.ExitSuccess && errors.Length == 0, $"exit code {exitCode}: {errors}");
         }
         finally

@@ -1,10 +1,8 @@
 using System.Reactive;
 using System.Reactive.Disposables;
-using Marovelle.App;
 using Marovelle.Core.Navigation;
 using Marovelle.Core.Profile;
 using Marovelle.Core.Settings;
-using Marovelle.Engine.Hosting;
 using Marovelle.Engine.Injection;
 using Marovelle.Engine.Logging;
 using Marovelle.Engine.Objects;
@@ -35,34 +33,22 @@ public sealed class ShopWindowTests(DisplayServer display)
     {
         Skip.If(display.SkipReason is not null, display.SkipReason);
         Skip.If(XdoPointer.SkipReason is not null, XdoPointer.SkipReason);
-        var dataFolder = new DataFolder(Path.Combine(Path.GetTempPath(), $"marovelle-shop-data-{Environment.ProcessId}-{Guid.NewGuid():N}"));
-        try
-        {
-            var sink = new CapturingLogSink();
-            using var watch = new ShopWatch(sink);
-            var options = new LaunchOptions { WindowWidth = Width, WindowHeight = Height, FrameLimit = FrameLimit };
+        var sink = new CapturingLogSink();
+        using var watch = new ShopWatch(sink);
 
-            int exitCode = GameRunner.Run(options, dataFolder, new Logger(sink), watch);
+        // The store's refusal of the cancelled purchase is reported as an error by design; nothing else may be.
+        FreshGameRun.Run("shop", watch, sink, Width, Height, FrameLimit, expectedError: static line => line.StartsWith("OnPurchaseFailed ", StringComparison.Ordinal));
 
-            // The store's refusal of the cancelled purchase is reported as an error by design; nothing else may be.
-            var errors = string.Join("\n", sink.MessagesAt(LogLevel.Error).Where(static line => !line.StartsWith("OnPurchaseFailed ", StringComparison.Ordinal))
-                .Concat(sink.MessagesAt(LogLevel.Exception)));
-            Assert.True(exitCode == GameRunner.ExitSuccess && errors.Length == 0, $"exit code {exitCode}: {errors}");
-            Assert.True(watch.Finished, $"stopped at step {watch.Step} after {FrameLimit} frames");
-            Assert.Equal(["250", "875", "1500", "3125", "6500", "No ads"], watch.RowTitles);
-            Assert.Equal(["$0.99", "$2.99", "$4.99", "$9.99", "$19.99", "$3.99"], watch.RowPrices);
-            Assert.Equal([string.Empty, string.Empty, "Best buy", string.Empty, "Best price"], watch.RowBadges);
-            Assert.Equal(200 + 250, watch.CreditsAfterPurchase);
-            Assert.Equal("250 credits added!", watch.NoticeAfterPurchase);
-            Assert.Equal("Purchase cancelled.", watch.NoticeAfterCancel);
-            Assert.True(watch.HasStopAds);
-            Assert.Equal(ViewConstants.Shop, watch.ViewFromGameboard);
-            AssertShopDrawn(watch.ShopPicture);
-        }
-        finally
-        {
-            Directory.Delete(dataFolder.Path, recursive: true);
-        }
+        Assert.True(watch.Finished, $"stopped at step {watch.Step} after {FrameLimit} frames");
+        Assert.Equal(["250", "875", "1500", "3125", "6500", "No ads"], watch.RowTitles);
+        Assert.Equal(["$0.99", "$2.99", "$4.99", "$9.99", "$19.99", "$3.99"], watch.RowPrices);
+        Assert.Equal([string.Empty, string.Empty, "Best buy", string.Empty, "Best price"], watch.RowBadges);
+        Assert.Equal(200 + 250, watch.CreditsAfterPurchase);
+        Assert.Equal("250 credits added!", watch.NoticeAfterPurchase);
+        Assert.Equal("Purchase cancelled.", watch.NoticeAfterCancel);
+        Assert.True(watch.HasStopAds);
+        Assert.Equal(ViewConstants.Shop, watch.ViewFromGameboard);
+        AssertShopDrawn(watch.ShopPicture);
     }
 
     /// <summary>The cream panel in the middle, the orange buy buttons on the right, the darkened title behind.</summary>
