@@ -73,7 +73,7 @@ internal static class WorldStyleFile
         Shadowed(headline.text!, world.DecorDark, 0.75f, new Vector2(0f, -6f));
 
         var caption = Entry(data, Category, "Gauge caption", "GaugeCaption", StyleComponentType.Text, "Label", "");
-        Outlined(caption.text!, world.DecorDark, 0.8f, new Vector2(2f, -2f));
+        Outlined(caption.text!, world.DecorDark, 1f, new Vector2(3f, -3f));
 
         var skyline = Entry(data, Category, "Badge skyline", "WorldSkyline", StyleComponentType.Image, "Skyline", "");
         skyline.image!.imageEnabled = true;
