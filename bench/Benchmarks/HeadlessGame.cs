@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Reactive.Concurrency;
 using Marovelle.Core.Boot;
 using Marovelle.Core.Settings;
@@ -8,6 +9,8 @@ using Marovelle.Engine.Localization;
 using Marovelle.Engine.Logging;
 using Marovelle.Engine.Storage;
 using Marovelle.Engine.Testing;
+using Marovelle.Engine.Time;
+using Marovelle.Engine.Ui;
 using Marovelle.Platform;
 using Marovelle.Platform.Ads.Simulated;
 using Marovelle.Platform.Store;
@@ -21,7 +24,7 @@ namespace Marovelle.Benchmarks;
 /// The real main scene headless on the shipped assets: in a data folder of its own that goes with it, or
 /// (<see cref="OnKeptFolder"/>) in a given folder that outlives it, so a next process starts where this one ended.
 /// </summary>
-public sealed class HeadlessGame : IDisposable
+public sealed class HeadlessGame : PlayedGame, IDisposable
 {
     private readonly string _data;
     private readonly bool _ownsData;
@@ -29,7 +32,6 @@ public sealed class HeadlessGame : IDisposable
     private readonly Localizer _localizer;
     private readonly IDisposable _terms;
     private readonly InjectionContext _application;
-    private readonly SceneInjection _scenes;
 
     public HeadlessGame(string language = Languages.English)
         : this(language, Path.Combine(Path.GetTempPath(), "marovelle-bench-" + Guid.NewGuid().ToString("N")), ownsData: true)
@@ -63,15 +65,20 @@ public sealed class HeadlessGame : IDisposable
             new SimulatedStoreInstaller(folder, log),
             new ProjectInstaller(),
             new StylesDataInstaller());
-        _scenes = new SceneInjection(_application, Host.Loop.Scenes);
+        Scenes = new SceneInjection(_application, Host.Loop.Scenes);
         GameScenes.Register(Host.Loop.Scenes);
         Host.Loop.Scenes.LoadSceneAsync(GameScenes.Main);
     }
 
     public HeadlessHost Host { get; } = new();
 
-    /// <summary>Everything the game logged.</summary>
-    public CapturingLogSink Sink { get; } = new();
+    public override GameLoop Loop => Host.Loop;
+
+    protected override SceneInjection Scenes { get; }
+
+    public override UiSystem Ui => Host.Ui;
+
+    public override HeadlessInput Input => Host.Input;
 
     public Logger Log { get; }
 
@@ -82,35 +89,18 @@ public sealed class HeadlessGame : IDisposable
 
     public bool StepUntilTitleReady() => Host.StepUntil(() => Sink.MessagesAt(LogLevel.Info).Contains("The title is ready"), maxFrames: 1200);
 
-    /// <summary>A service of the main scene's context.</summary>
-    public T Resolve<T>()
-        where T : class
+    /// <summary>Runs one frame of the stepped clock, timed whole: input, update, animation, layout, meshes and the recorded draw.</summary>
+    public override FrameCost StepFrame()
     {
-        var probe = new Probe<T>();
-        using var child = _scenes.ContextOf(Host.Loop.Scenes.GetLoadedScene(GameScenes.Main)!)!.CreateChild(new InlineInstaller(binder => binder.QueueForInject(probe)));
-        return probe.Value;
-    }
-
-    /// <summary>The first component of that type in the loaded scenes, inactive objects included.</summary>
-    public T Find<T>()
-        where T : Engine.Objects.Component
-    {
-        return FindAll<T>()[0];
-    }
-
-    /// <summary>Every component of that type in the loaded scenes, inactive objects included.</summary>
-    public List<T> FindAll<T>()
-        where T : Engine.Objects.Component
-    {
-        var found = new List<T>();
-        foreach (var scene in Host.Loop.Scenes.LoadedScenes)
-            scene.GetComponentsInScene(found, includeInactive: true);
-        return found;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        Host.Step();
+        return new FrameCost(Stopwatch.GetElapsedTime(start).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocated);
     }
 
     public void Dispose()
     {
-        _scenes.Dispose();
+        Scenes.Dispose();
         _application.Dispose();
         _terms.Dispose();
         _localizer.Dispose();
@@ -118,17 +108,5 @@ public sealed class HeadlessGame : IDisposable
         Host.Dispose();
         if (_ownsData)
             Directory.Delete(_data, recursive: true);
-    }
-
-    private sealed class Probe<T>
-        where T : class
-    {
-        [Inject]
-        public T Value = null!;
-    }
-
-    private sealed class InlineInstaller(Action<Binder> install) : IInstaller
-    {
-        public void InstallBindings(Binder binder) => install(binder);
     }
 }

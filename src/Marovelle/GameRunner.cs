@@ -28,8 +28,11 @@ public static class GameRunner
     public const int ExitSuccess = 0;
     public const int ExitFailure = 1;
 
-    /// <summary>Runs the game; <paramref name="hostBindings"/>, when given, are installed after the game's own (a test watching the run in its process).</summary>
-    public static int Run(LaunchOptions options, DataFolder dataFolder, Logger log, IInstaller? hostBindings = null)
+    /// <summary>
+    /// Runs the game; <paramref name="hostBindings"/>, when given, are installed after the game's own (a test watching
+    /// the run in its process), and <paramref name="frames"/>, when given, runs the frames instead of the frame limit.
+    /// </summary>
+    public static int Run(LaunchOptions options, DataFolder dataFolder, Logger log, IInstaller? hostBindings = null, IFrameDriver? frames = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(dataFolder);
@@ -53,7 +56,7 @@ public static class GameRunner
         ServiceFileExamples.WriteAll(dataFolder, log);
         try
         {
-            return RunWindow(options, dataFolder, log, hostBindings);
+            return RunWindow(options, dataFolder, log, hostBindings, frames);
         }
         finally
         {
@@ -61,7 +64,7 @@ public static class GameRunner
         }
     }
 
-    private static int RunWindow(LaunchOptions options, DataFolder dataFolder, Logger log, IInstaller? hostBindings)
+    private static int RunWindow(LaunchOptions options, DataFolder dataFolder, Logger log, IInstaller? hostBindings, IFrameDriver? frames)
     {
         WindowHost host;
         try
@@ -104,7 +107,7 @@ public static class GameRunner
             sceneInjection = new SceneInjection(application, loop.Scenes);
             GameScenes.Register(loop.Scenes, options.Variant);
             loop.Scenes.LoadSceneAsync(GameScenes.Loading);
-            exitCode = RunFrames(host, options) ? ExitSuccess : ExitFailure;
+            exitCode = (frames?.Drive(host, sceneInjection) ?? RunFrames(host, options)) ? ExitSuccess : ExitFailure;
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {

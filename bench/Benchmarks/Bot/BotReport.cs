@@ -5,20 +5,25 @@ using Marovelle.Engine.Testing;
 
 namespace Marovelle.Benchmarks.Bot;
 
-/// <summary>Plays levels of each language with the bot through the real main scene headless and prints what it saw.</summary>
+/// <summary>Plays levels of each language with the bot through the real main scene, headless or in the window, and prints what it saw.</summary>
 public static class BotReport
 {
     public const string Command = "bot";
 
+    public const int WindowWidth = 540;
+    public const int WindowHeight = 960;
+
     /// <summary>
-    /// Runs <c>bot [--languages en,fr] [--levels N] [--session]</c>; 0 when every language was won cleanly. With
-    /// <c>--session</c> memory and frame time are sampled after every level (a full collection each) and summed up.
+    /// Runs <c>bot [--languages en,fr] [--levels N] [--session] [--window]</c>; 0 when every language was won cleanly.
+    /// With <c>--session</c> memory and frame time are sampled after every level (a full collection each) and summed
+    /// up; with <c>--window</c> the bot plays the real game in its window instead of headless on the stepped clock.
     /// </summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output)
     {
         var languages = Languages.All;
         int levels = int.MaxValue;
         bool session = args.Contains("--session");
+        bool window = args.Contains("--window");
         for (int i = 0; i + 1 < args.Count; i++)
         {
             if (args[i] == "--languages")
@@ -28,29 +33,45 @@ public static class BotReport
         }
 
         bool clean = true;
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"time step {HeadlessHost.DefaultDeltaTime:0.######} s per frame"));
+        output.WriteLine(window
+            ? "in the real game's 540x960 window on its own clock; frames timed from the input poll to the last draw call"
+            : string.Create(CultureInfo.InvariantCulture, $"time step {HeadlessHost.DefaultDeltaTime:0.######} s per frame"));
         output.WriteLine("language | levels won | worlds | exceptions | errors logged | misjudged words | ads closed | pop-ups answered | menu walks | succeeded in profile | credits (expected) | frames | wall time | stopped because");
         foreach (var language in languages)
         {
-            var clock = Stopwatch.StartNew();
-            using var game = new HeadlessGame(language);
-            var bot = new PlayerBot(game) { SamplesSession = session };
-            bot.Play(levels);
-            clock.Stop();
-            int credits = bot.Profile?.GetCreditsForUser() ?? -1;
-            clean &= bot.Exceptions == 0 && bot.ErrorsLogged == 0 && bot.WordsMisjudged == 0 && credits == bot.ExpectedCredits && bot.SucceededInProfile == bot.LevelsWon
-                && bot.Stuck is null && (bot.AllWon || levels != int.MaxValue);
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{language} | {bot.LevelsWon} | {bot.Worlds} | {bot.Exceptions} | {bot.ErrorsLogged} | {bot.WordsMisjudged} | {bot.AdsClosed} | {bot.PopupsAnswered} | {bot.MenuWalks} | {bot.SucceededInProfile} | {credits} ({bot.ExpectedCredits}) | {game.Host.FrameCount} | {clock.Elapsed.TotalSeconds:0.0} s | {bot.Stuck ?? (bot.AllWon ? "every level won" : "-")}"));
-            foreach (var misjudged in bot.Misjudged)
-                output.WriteLine("  misjudged: " + misjudged);
-            foreach (var message in bot.ErrorTexts)
-                output.WriteLine("  " + message);
-            WriteFrames(bot.Clock, output);
-            WriteSession(bot.Session, output);
+            if (window)
+            {
+                int exit = WindowGame.Run(language, WindowWidth, WindowHeight, game => clean &= PlayLanguage(game, language, levels, session, output));
+                clean &= exit == 0;
+            }
+            else
+            {
+                using var game = new HeadlessGame(language);
+                clean &= PlayLanguage(game, language, levels, session, output);
+            }
         }
 
         return clean ? 0 : 1;
+    }
+
+    /// <summary>Plays up to <paramref name="levels"/> levels of one language and writes its line; true when they were won cleanly.</summary>
+    private static bool PlayLanguage(PlayedGame game, string language, int levels, bool session, TextWriter output)
+    {
+        var clock = Stopwatch.StartNew();
+        var bot = new PlayerBot(game) { SamplesSession = session };
+        bot.Play(levels);
+        clock.Stop();
+        int credits = bot.Profile?.GetCreditsForUser() ?? -1;
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{language} | {bot.LevelsWon} | {bot.Worlds} | {bot.Exceptions} | {bot.ErrorsLogged} | {bot.WordsMisjudged} | {bot.AdsClosed} | {bot.PopupsAnswered} | {bot.MenuWalks} | {bot.SucceededInProfile} | {credits} ({bot.ExpectedCredits}) | {game.FrameCount} | {clock.Elapsed.TotalSeconds:0.0} s | {bot.Stuck ?? (bot.AllWon ? "every level won" : "-")}"));
+        foreach (var misjudged in bot.Misjudged)
+            output.WriteLine("  misjudged: " + misjudged);
+        foreach (var message in bot.ErrorTexts)
+            output.WriteLine("  " + message);
+        WriteFrames(bot.Clock, output);
+        WriteSession(bot.Session, output);
+        return bot.Exceptions == 0 && bot.ErrorsLogged == 0 && bot.WordsMisjudged == 0 && credits == bot.ExpectedCredits && bot.SucceededInProfile == bot.LevelsWon
+            && bot.Stuck is null && (bot.AllWon || levels != int.MaxValue);
     }
 
     private static void WriteFrames(FrameClock clock, TextWriter output)

@@ -1,19 +1,17 @@
-using System.Diagnostics;
-using Marovelle.Engine.Testing;
 
 namespace Marovelle.Benchmarks.Bot;
 
 /// <summary>
-/// Runs the bot's frames one at a time on the headless host and, while <see cref="Moment"/> names what is on
-/// screen, keeps each frame's CPU time (the whole loop step: input, update, animation, layout, meshes and the
-/// recorded draw) and the bytes it allocated, per moment.
+/// Runs the bot's frames one at a time on the game it plays and, while <see cref="Moment"/> names what is on
+/// screen, keeps each frame's CPU time and the bytes it allocated, per moment, as the game measured them (see
+/// <see cref="PlayedGame.StepFrame"/>).
 /// </summary>
 public sealed class FrameClock
 {
-    private readonly HeadlessHost _host;
+    private readonly PlayedGame _game;
     private readonly Dictionary<string, FrameSamples> _moments = [];
 
-    public FrameClock(HeadlessHost host) => _host = host;
+    public FrameClock(PlayedGame game) => _game = game;
 
     /// <summary>What the coming frames show (a busy view worth measuring), or null to keep no samples.</summary>
     public string? Moment { get; set; }
@@ -55,11 +53,7 @@ public sealed class FrameClock
 
     private void StepOnce()
     {
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        long start = Stopwatch.GetTimestamp();
-        _host.Step();
-        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        var (ms, bytes) = _game.StepFrame();
         LevelFrames.Add(ms);
         if (Moment is not { } moment)
             return;

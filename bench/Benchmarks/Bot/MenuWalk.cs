@@ -16,11 +16,11 @@ public sealed class MenuWalk
     /// <summary>Frames a list is left to come to rest after a drag.</summary>
     private const int SettleFrames = 40;
 
-    private readonly HeadlessGame _game;
+    private readonly PlayedGame _game;
     private readonly BotPointer _pointer;
     private readonly FrameClock _clock;
 
-    public MenuWalk(HeadlessGame game, BotPointer pointer, FrameClock clock)
+    public MenuWalk(PlayedGame game, BotPointer pointer, FrameClock clock)
     {
         _game = game;
         _pointer = pointer;

@@ -37,7 +37,7 @@ public sealed class PlayerBot
     /// <summary>Credits paid when a difficulty's progress crosses one half, with the shipped configuration.</summary>
     private const int MidProgressBonus = 0;
 
-    private readonly HeadlessGame _game;
+    private readonly PlayedGame _game;
     private readonly BotPointer _pointer;
     private readonly MenuWalk _menu;
     private readonly List<GameStream.WordValidationResult> _judgements = [];
@@ -57,11 +57,11 @@ public sealed class PlayerBot
     /// <summary>What the frame probe calls the frames of the end-of-level view.</summary>
     public const string JourneyMoment = "end-of-level journey";
 
-    public PlayerBot(HeadlessGame game)
+    public PlayerBot(PlayedGame game)
     {
         _game = game;
-        Clock = new FrameClock(game.Host);
-        _pointer = new BotPointer(game.Host, Clock);
+        Clock = new FrameClock(game);
+        _pointer = new BotPointer(game, Clock);
         _menu = new MenuWalk(game, _pointer, Clock);
     }
 

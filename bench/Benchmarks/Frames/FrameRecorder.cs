@@ -51,6 +51,9 @@ public sealed class FrameRecorder : IDisposable
 
     public IReadOnlyDictionary<string, FrameSeries> Views => _views;
 
+    /// <summary>The last frame's CPU milliseconds and bytes allocated, whatever it showed.</summary>
+    public FrameCost LastFrame { get; private set; }
+
     public void Dispose()
     {
         _loop.InputBackend = _input;
@@ -73,6 +76,7 @@ public sealed class FrameRecorder : IDisposable
         if (phase != FramePhase.EndOfFrame)
             return;
         double ms = Stopwatch.GetElapsedTime(_startTimestamp).TotalMilliseconds;
+        LastFrame = new FrameCost(ms, now - _startBytes);
         if (ViewOf() is not { } view)
             return;
         if (!_views.TryGetValue(view, out var series))
