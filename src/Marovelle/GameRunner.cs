@@ -53,13 +53,15 @@ public static class GameRunner
 
         using var fileLog = new RollingFileLogSink(dataFolder.LogsPath, TimeProvider.System);
         log.AddSink(fileLog);
-        ServiceFileExamples.WriteAll(dataFolder, log);
+        // The example files are for the player to read, not for the start: they are written meanwhile.
+        var examples = Task.Run(() => ServiceFileExamples.WriteAll(dataFolder, log));
         try
         {
             return RunWindow(options, dataFolder, log, hostBindings, frames);
         }
         finally
         {
+            examples.Wait();
             log.RemoveSink(fileLog);
         }
     }

@@ -13,8 +13,9 @@ namespace Marovelle.Engine.Injection;
 /// the scene's objects are destroyed. Made once by the composition root.
 /// </summary>
 /// <remarks>
-/// Awake and OnEnable run while the scene is being built, before injection: use injected values
-/// from Start on. Components added after the scene was built are not injected; pooled items get
+/// The scene is still held while this runs (see <see cref="Scene.IsHeld"/>): its components wake
+/// after injection, when the scene is activated, so Awake and OnEnable already see injected values.
+/// Components added after the scene was built are not injected; pooled items get
 /// theirs from their own context (<see cref="Binder.QueueHierarchyForInject"/>). A scene whose
 /// installation fails throws out of the load, since the scene could not work without it.
 /// </remarks>

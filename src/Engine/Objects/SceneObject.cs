@@ -103,6 +103,7 @@ public sealed class SceneObject
         }
 
         var oldParent = Parent;
+        bool wasHeld = Scene.IsHeld;
         Detach();
         if (parent is null)
         {
@@ -119,6 +120,8 @@ public sealed class SceneObject
         oldParent?.NotifyChildrenChanged();
         parent?.NotifyChildrenChanged();
         RefreshActiveInHierarchy();
+        if (wasHeld && !Scene.IsHeld)
+            WakeHierarchy();
     }
 
     public void SetSiblingIndex(int index)
@@ -250,7 +253,7 @@ public sealed class SceneObject
             throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
         component.Attach(this);
         _components.Add(component);
-        if (!_activeInHierarchy)
+        if (!_activeInHierarchy || Scene.IsHeld)
             return;
         component.RunAwake();
         if (component is Behaviour { Enabled: true } behaviour && !component.IsDestroyed)
@@ -284,9 +287,35 @@ public sealed class SceneObject
 
     internal void MoveToScene(Scene scene)
     {
+        bool wasHeld = Scene.IsHeld;
         Scene.RemoveRoot(this);
         SetSceneRecursive(scene);
         scene.AddRoot(this);
+        if (wasHeld && !scene.IsHeld)
+            WakeHierarchy();
+    }
+
+    /// <summary>Wakes the components of this active object and its active children that a held scene kept asleep.</summary>
+    internal void WakeHierarchy()
+    {
+        if (!_activeInHierarchy || IsDestroyed)
+            return;
+        // Awake and OnEnable may add components or children: those added to a live scene woke already.
+        for (int i = 0; i < _components.Count; i++)
+        {
+            var component = _components[i];
+            if (component.IsDestroyed)
+                continue;
+            if (!component.IsAwake)
+                component.RunAwake();
+            if (component is Behaviour { Enabled: true } behaviour && !component.IsDestroyed)
+                behaviour.RunEnable();
+            if (!_activeInHierarchy)
+                return;
+        }
+
+        for (int i = 0; i < _children.Count; i++)
+            _children[i].WakeHierarchy();
     }
 
     private void Detach()
@@ -310,7 +339,7 @@ public sealed class SceneObject
         if (active == _activeInHierarchy)
             return;
         _activeInHierarchy = active;
-        for (int i = 0; i < _components.Count; i++)
+        for (int i = 0; i < _components.Count && !Scene.IsHeld; i++)
         {
             var component = _components[i];
             if (component.IsDestroyed)

@@ -37,6 +37,9 @@ public sealed class AsyncOperation : IAsyncOperation
 
     internal long RequestedFrame { get; }
 
+    /// <summary>The scene built for this load while its activation waits.</summary>
+    internal Scene? HeldScene { get; set; }
+
     internal void Finish(Scene scene)
     {
         Scene = scene;

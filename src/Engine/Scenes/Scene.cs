@@ -21,6 +21,12 @@ public sealed class Scene
     /// <summary>False once the scene was unloaded.</summary>
     public bool IsLoaded { get; internal set; } = true;
 
+    /// <summary>
+    /// True from the scene's build until its activation: its objects exist and may be set up, but none
+    /// of their components has woken (no Awake, OnEnable, Start or update) and nothing of it is drawn.
+    /// </summary>
+    public bool IsHeld { get; internal set; }
+
     public IReadOnlyList<SceneObject> RootObjects => _roots;
 
     /// <summary>Adds every component of type <typeparamref name="T"/> in the scene to <paramref name="results"/>.</summary>
@@ -43,6 +49,14 @@ public sealed class Scene
     {
         _roots.Remove(sceneObject);
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), sceneObject);
+    }
+
+    /// <summary>Ends the hold: wakes every component on an active object, root by root, depth first.</summary>
+    internal void Wake()
+    {
+        IsHeld = false;
+        for (int i = 0; i < _roots.Count; i++)
+            _roots[i].WakeHierarchy();
     }
 
     internal void DestroyAll()

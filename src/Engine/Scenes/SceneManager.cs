@@ -7,7 +7,10 @@ namespace Marovelle.Engine.Scenes;
 /// The build's scenes by index and the loaded ones. Loads are asynchronous: a load asked in frame F
 /// reaches <see cref="AsyncOperation.ReadyProgress"/> in frame F+1 and activates then, or on the
 /// first later frame after activation is allowed. Loads run in the start step, before new
-/// behaviours start, so a scene's components are injected (on <see cref="SceneLoaded"/>) first.
+/// behaviours start. A load first builds its scene held (see <see cref="Scene.IsHeld"/>) and hands
+/// it to <see cref="SceneLoaded"/>, which injects it; activation then only puts it among the loaded
+/// scenes and wakes its components. A load whose activation is held does that work while held, so
+/// the frame that activates it is a short one.
 /// </summary>
 public sealed class SceneManager
 {
@@ -36,7 +39,7 @@ public sealed class SceneManager
 
     public IReadOnlyList<Scene> LoadedScenes => _loaded;
 
-    /// <summary>Emits each scene right after its objects were built, before any of them starts.</summary>
+    /// <summary>Emits each scene right after its objects were built, while it is still held: before any of its components wakes.</summary>
     public IObservable<Scene> SceneLoaded => _sceneLoaded;
 
     /// <summary>Emits each scene right before its objects are destroyed.</summary>
@@ -109,47 +112,74 @@ public sealed class SceneManager
             if (operation.RequestedFrame >= frame)
                 continue;
             operation.Progress = AsyncOperation.ReadyProgress;
+            var scene = operation.HeldScene ??= BuildOrDrop(operation, i);
             if (!operation.AllowSceneActivation)
                 continue;
             _pendingLoads.RemoveAt(i--);
-            operation.Finish(Activate(operation));
+            Activate(operation, scene);
+            operation.Finish(scene);
         }
     }
 
     /// <summary>Destroys every scene; used when the loop ends.</summary>
     internal void UnloadAll()
     {
+        foreach (var operation in _pendingLoads)
+        {
+            if (operation.HeldScene is { } held)
+                Discard(held);
+        }
+
+        _pendingLoads.Clear();
         for (int i = _loaded.Count - 1; i >= 0; i--)
             Unload(_loaded[i]);
         _sceneUnloaded.OnNext(Persistent);
         Persistent.DestroyAll();
     }
 
-    private Scene Activate(AsyncOperation operation)
+    /// <summary>Builds the scene held and lets it be injected; objects made meanwhile join it too. A load that fails is dropped.</summary>
+    private Scene BuildOrDrop(AsyncOperation operation, int pendingIndex)
     {
         var factory = _factories[operation.BuildIndex];
+        var scene = new Scene(factory.Name, operation.BuildIndex) { IsHeld = true };
+        _building = scene;
+        try
+        {
+            factory.Build(scene);
+            _sceneLoaded.OnNext(scene);
+            return scene;
+        }
+        catch
+        {
+            _pendingLoads.RemoveAt(pendingIndex);
+            scene.DestroyAll();
+            throw;
+        }
+        finally
+        {
+            _building = null;
+        }
+    }
+
+    private void Activate(AsyncOperation operation, Scene scene)
+    {
         if (operation.Mode == LoadSceneMode.Single)
         {
             for (int i = _loaded.Count - 1; i >= 0; i--)
                 Unload(_loaded[i]);
         }
 
-        var scene = new Scene(factory.Name, operation.BuildIndex);
         _loaded.Add(scene);
         if (operation.Mode == LoadSceneMode.Single || !ActiveScene.IsLoaded)
             ActiveScene = scene;
-        _building = scene;
-        try
-        {
-            factory.Build(scene);
-        }
-        finally
-        {
-            _building = null;
-        }
+        scene.Wake();
+    }
 
-        _sceneLoaded.OnNext(scene);
-        return scene;
+    /// <summary>Ends a scene that was built but never activated: its objects go without having woken.</summary>
+    private void Discard(Scene scene)
+    {
+        _sceneUnloaded.OnNext(scene);
+        scene.DestroyAll();
     }
 
     private void Unload(Scene scene)
