@@ -10,85 +10,144 @@ namespace Marovelle.Benchmarks.Frames;
 
 /// <summary>
 /// The "session" command: the bot plays a long English session headless (60 levels, or every level with
-/// <c>--levels all</c>); after each level it samples the working set, the managed heap (after a full
-/// collection) and the level's median frame, and at each new level it counts every pool's copies made and
-/// out. Prints the series, whether each is flat (its least-squares growth over the run within the noise of
-/// the samples around that line, or within a small floor) and whether every pool got its copies back.
+/// <c>--levels all</c>; <c>--from-world W</c>, counted from 1, starts from a profile holding the worlds before W as won). After
+/// each level it samples the working set, the managed heap (after a full collection), the level's median frame,
+/// the memory the garbage collector holds from the system, the heap one loaded copy of the profile takes and the
+/// headless renderer's vertex room; at each new level it counts every pool's copies made and out.
 /// </summary>
+/// <remarks>
+/// Boards grow from 3x2 to 8x8 over the shipped levels, and the buffers that lay out and draw them grow with
+/// them until the largest board has been seen; the profile grows by one record per level played. Neither is a
+/// leak, so memory is judged only over the levels after the run's largest board first showed, with the
+/// profile's measured heap taken out, and frame time by comparing levels of the same board size.
+/// </remarks>
 public static class LongSessionReport
 {
     public const string Command = "session";
 
-    /// <summary>The first levels warm caches, the compiler and the pools; the trend is taken after them.</summary>
+    /// <summary>The first levels warm caches, the compiler and the pools; no trend is taken over them.</summary>
     private const int WarmUpLevels = 5;
+
+    /// <summary>Fewer levels than this after the largest board are too few to tell a trend from noise.</summary>
+    private const int FewestSettledLevels = 20;
+
+    private const double Mb = 1024 * 1024;
 
     public static int Run(IReadOnlyList<string> args, TextWriter output)
     {
-        int levels = args is ["--levels", var count] ? count == "all" ? int.MaxValue : int.Parse(count, CultureInfo.InvariantCulture) : 60;
-        using var game = new HeadlessGame();
+        int levels = OptionAfter(args, "--levels") is { } count ? count == "all" ? int.MaxValue : int.Parse(count, CultureInfo.InvariantCulture) : 60;
+        int fromWorld = OptionAfter(args, "--from-world") is { } world ? int.Parse(world, CultureInfo.InvariantCulture) - 1 : 0;
+        using var headless = new HeadlessGame();
+        return Play(headless, levels, fromWorld, "headless", () => headless.Host.Renderer.VertexRoom, output);
+    }
+
+    /// <summary>
+    /// Plays the session on <paramref name="game"/> (<paramref name="where"/> says which) and writes its series; 0 when
+    /// they are flat and every pool got its copies back. <paramref name="vertexRoom"/>, where the headless renderer
+    /// draws, counts the vertices it keeps room for.
+    /// </summary>
+    private static int Play(PlayedGame game, int levels, int fromWorld, string where, Func<long>? vertexRoom, TextWriter output)
+    {
         var bot = new PlayerBot(game) { SamplesSession = true };
-        game.Host.Step(2);
+        bot.Clock.KeepsMoments = false;
+        bot.Clock.Step(2);
         var pools = new PoolWatch(game);
-        // The bot's samples already leave its own frame samples out of the heap; the headless renderer's records
-        // grow too, each keeping room for the most vertices it was given. Counted as each level is picked.
-        var kept = new List<long>();
+        using var profile = new ProfileFootprint(game);
+        // Measured as each level is picked, just after the bot sampled the level before.
+        var picked = new List<(double VertexRoomMb, double ProfileMb, double CommittedMb)>();
         using var selections = game.Resolve<ILevelSelectedStream>().Subscribe(_ =>
         {
             pools.Count();
-            kept.Add(game.Host.Renderer.VertexRoom);
+            picked.Add(((vertexRoom?.Invoke() ?? 0) * Unsafe.SizeOf<UiVertex>() / Mb, profile.Measure() / Mb, GC.GetGCMemoryInfo().TotalCommittedBytes / Mb));
         });
-        bot.Play(levels);
+        bot.Play(levels, fromWorld);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"headless, English: {bot.LevelsWon} levels won in {bot.Worlds} worlds, {game.Host.FrameCount} frames, {bot.Exceptions} exceptions ({bot.Stuck ?? (bot.AllWon ? "every level won" : "stopped at the level asked")})"));
-        var samples = bot.Session;
-        foreach (var sample in samples.Where(sample => sample.Level % 10 == 0 || sample.Level == 1 || sample == samples[^1]))
+            $"{where}, English{(fromWorld > 0 ? $" from world {fromWorld + 1}" : "")}: {bot.LevelsWon} levels won in {bot.Worlds} worlds, {game.FrameCount} frames, {bot.Exceptions} exceptions ({bot.Stuck ?? (bot.AllWon ? "every level won" : "stopped at the level asked")})"));
+
+        // The level after sample n is picked just after it, so what was measured then is what the heap held at the sample.
+        var points = bot.Session.Where(sample => sample.Level < picked.Count).Select(sample =>
         {
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  level {sample.Level,4}: working set {sample.WorkingSetMb,6:0.0} MB, managed heap {sample.ManagedHeapMb,5:0.00} MB, median frame {sample.MedianFrameMs:0.000} ms"));
+            var board = bot.Won[sample.Level - 1].boardSize;
+            var measured = picked[sample.Level];
+            return new SessionPoint(sample.Level, board.X, board.Y, sample.WorkingSetMb, sample.ManagedHeapMb, measured.ProfileMb, measured.VertexRoomMb, measured.CommittedMb, sample.MedianFrameMs);
+        }).ToList();
+        if (points.Count <= WarmUpLevels + 2)
+        {
+            output.WriteLine("  too few levels for a trend");
+            return 1;
         }
 
-        var steady = samples.Skip(WarmUpLevels).ToList();
-        bool flat = Trend(output, "working set", steady, static s => s.WorkingSetMb, floor: 4, "MB")
-            & Trend(output, "managed heap", steady, static s => s.ManagedHeapMb, floor: 1, "MB")
-            & Trend(output, "median frame", steady, static s => s.MedianFrameMs, floor: 0.05, "ms");
-        // The level after sample n is picked just after it, so its count is what the heap held at the sample.
-        double RoomMb(int level) => kept[level] * Unsafe.SizeOf<UiVertex>() / (1024.0 * 1024.0);
-        var gameOnly = steady.Where(sample => sample.Level < kept.Count).ToList();
-        bool gameFlat = Trend(output, "managed heap less the headless renderer's vertex room", gameOnly, sample => sample.ManagedHeapMb - RoomMb(sample.Level), floor: 1, "MB");
-        if (kept.Count > 0)
+        foreach (var point in points.Where(point => point.Level % 10 == 0 || point.Level == 1 || point == points[^1]))
+            output.WriteLine(Line(point));
+        var steady = points.Skip(WarmUpLevels).ToList();
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  over the whole run, as the boards grow from {points[0].Board} to {points.MaxBy(static p => p.BoardCells).Board} (for reference):"));
+        Judge(output, "working set", steady, static p => p.WorkingSetMb, floor: 4, "MB");
+        Judge(output, "collector's committed memory", steady, static p => p.CommittedMb, floor: 4, "MB");
+        Judge(output, "managed heap", steady, static p => p.ManagedHeapMb, floor: 1, "MB");
+        var (profileTrend, _) = Judge(output, "the profile's own heap (one loaded copy, real data)", steady, static p => p.ProfileMb, floor: 0, "MB");
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"    the profile takes {points[^1].ProfileMb:0.000} MB after {points[^1].Level} levels, {profileTrend.Growth * Mb / Math.Max(1, profileTrend.LastLevel - profileTrend.FirstLevel):0} B a level"));
+
+        bool memoryFlat = JudgeSettled(output, SessionTrend.AfterLargestBoard(points, WarmUpLevels), points);
+        output.WriteLine("  median frame, levels of one board size against each other:");
+        bool framesFlat = !Judge(output, "median frame within a board size", steady, static p => p.MedianFrameMs, floor: 0.05, "ms", static p => p.BoardCells).Grows;
+        foreach (var size in steady.GroupBy(static p => p.Board).Where(static group => group.Count() >= 5).OrderBy(static group => group.First().BoardCells))
         {
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  the headless renderer keeps room for {kept[^1]} recorded vertices at the end ({RoomMb(kept.Count - 1):0.0} MB)"));
+                $"    {size.Key,-4} {size.Count(),3} levels ({size.First().Level}-{size.Last().Level}): median frame {FrameSamples.Median([.. size.Select(static p => p.MedianFrameMs)]):0.000} ms, first {size.First().MedianFrameMs:0.000}, last {size.Last().MedianFrameMs:0.000}"));
         }
+
         bool returned = pools.Write(output);
-        return (flat || gameFlat) && returned && bot.Exceptions == 0 ? 0 : 1;
+        return memoryFlat && framesFlat && returned && bot.Exceptions == 0 ? 0 : 1;
     }
 
-    /// <summary>Flat when the fitted growth over the run is under twice the samples' spread about the line, or under <paramref name="floor"/>.</summary>
-    private static bool Trend(TextWriter output, string name, List<SessionSample> samples, Func<SessionSample, double> value, double floor, string unit)
+    /// <summary>Memory over the levels where the content no longer grows; true when none of it grows.</summary>
+    private static bool JudgeSettled(TextWriter output, List<SessionPoint> settled, List<SessionPoint> points)
     {
-        if (samples.Count < 3)
+        var largest = points.MaxBy(static p => p.BoardCells);
+        if (settled.Count < FewestSettledLevels)
         {
-            output.WriteLine("  " + name + ": too few levels for a trend");
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  memory NOT JUDGED: the boards grow until level {largest.Level} ({largest.Board}), {settled.Count} levels after it are too few; play more (--levels all, or --from-world 4)"));
             return false;
         }
 
-        double slope = SessionSample.SlopePer100Levels(samples, value) / 100;
-        double meanX = samples.Average(static s => (double)s.Level);
-        double meanY = samples.Average(value);
-        double spread = Math.Sqrt(samples.Average(s => Math.Pow(value(s) - (meanY + (slope * (s.Level - meanX))), 2)));
-        double growth = slope * (samples[^1].Level - samples[0].Level);
-        bool flat = Math.Abs(growth) <= Math.Max(2 * spread, floor);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  {name}: growth over levels {samples[0].Level}-{samples[^1].Level} {growth:+0.000;-0.000} {unit} (spread {spread:0.000} {unit}, floor {floor} {unit}): {(flat ? "flat" : "GROWS")}"));
+            $"  levels {settled[0].Level}-{settled[^1].Level}, after the largest board ({largest.Board}) first showed at level {largest.Level}:"));
+        bool flat = !Judge(output, "working set", settled, static p => p.WorkingSetMb, floor: 4, "MB").Grows
+            & !Judge(output, "collector's committed memory", settled, static p => p.CommittedMb, floor: 4, "MB").Grows
+            & !Judge(output, "managed heap less the profile's own and the headless renderer's room", settled, static p => p.HeapLessDataMb, floor: 0.25, "MB").Grows;
+        Judge(output, "managed heap as sampled", settled, static p => p.ManagedHeapMb, floor: 0.25, "MB");
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"    the headless renderer keeps room for {points[^1].VertexRoomMb:0.00} MB of recorded vertices at the end"));
         return flat;
     }
+
+    /// <summary>Writes the series' growth over the points, beside the noise and the floor it is judged by.</summary>
+    private static (SessionTrend Trend, bool Grows) Judge(TextWriter output, string name, List<SessionPoint> points, Func<SessionPoint, double> value, double floor, string unit, Func<SessionPoint, int>? group = null)
+    {
+        var trend = SessionTrend.Of(points, value, group);
+        bool grows = trend.Grows(floor);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"    {name}: growth over levels {trend.FirstLevel}-{trend.LastLevel} {trend.Growth:+0.000;-0.000} {unit} (spread {trend.Spread:0.000} {unit}, floor {floor} {unit}): {(grows ? "GROWS" : "flat")}"));
+        return (trend, grows);
+    }
+
+    private static string? OptionAfter(IReadOnlyList<string> args, string name)
+    {
+        int index = args.ToList().IndexOf(name);
+        return index >= 0 && index + 1 < args.Count ? args[index + 1] : null;
+    }
+
+    private static string Line(SessionPoint point) => string.Create(CultureInfo.InvariantCulture,
+        $"  level {point.Level,4} ({point.Board,-3}): working set {point.WorkingSetMb,6:0.0} MB, GC committed {point.CommittedMb,5:0.0} MB, managed heap {point.ManagedHeapMb,5:0.00} MB (profile {point.ProfileMb:0.00}, vertex room {point.VertexRoomMb:0.00}), median frame {point.MedianFrameMs:0.000} ms");
 
     /// <summary>
     /// Every pool of the scenes, counted as each level is selected: by then the last board's tiles have gone back
     /// and the new board may hold its own, so a copy counts as out only when no tile of the board is it.
     /// </summary>
-    private sealed class PoolWatch(HeadlessGame game)
+    private sealed class PoolWatch(PlayedGame game)
     {
         private readonly Dictionary<PrefabPool, (int FirstMade, int LastMade, int MostOut, int LastOut, int Counts)> _pools = [];
 

@@ -1,0 +1,83 @@
+using Marovelle.Benchmarks.Frames;
+
+namespace Marovelle.Game.Tests.Scenes;
+
+/// <summary>
+/// The long session's judgement on series shaped like the real ones: boards grow from 2x2 to 8x8 over the first
+/// half, the buffers that draw them grow with them, the profile gains a record per level, and the samples jitter.
+/// Growth that only follows the content or the profile must read flat; a leak of a few kilobytes a level must not.
+/// </summary>
+public sealed class LongSessionVerdictTests
+{
+    private const int Levels = 120;
+    private const int WarmUp = 5;
+
+    /// <summary>The heap floor the session judges by, and a leak it must catch over the 60 levels of one board size.</summary>
+    private const double HeapFloorMb = 0.25;
+
+    public static TheoryData<string, double, bool> HeapSeries() => new()
+    {
+        { "content and profile only", 0, false },
+        { "8 KB a level held", 8.0 / 1024, true },
+        { "memory given back", -8.0 / 1024, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(HeapSeries))]
+    public void TheHeapGrowsOnlyWhenSomethingBeyondContentAndProfileIsHeld(string series, double leakMbPerLevel, bool grows)
+    {
+        var points = Session(level => new Jitter(level).Mb(0.05) + (leakMbPerLevel * level));
+        var settled = SessionTrend.AfterLargestBoard(points, WarmUp);
+
+        Assert.True(SessionTrend.Of(points.Skip(WarmUp).ToList(), static p => p.ManagedHeapMb).Grows(HeapFloorMb), "the whole run's raw heap rises with the content: " + series);
+        Assert.Equal((Levels / 2) + 2, settled[0].Level);
+        Assert.Equal(grows, SessionTrend.Of(settled, static p => p.HeapLessDataMb).Grows(HeapFloorMb));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(0.004, true)]
+    public void FrameTimesAreComparedBetweenLevelsOfOneBoardSize(double slowerMsPerLevel, bool grows)
+    {
+        // Larger boards cost more, and the boards keep changing size within the last world.
+        var points = Session(level => 0, frame: (level, cells) => (cells * 0.01) + new Jitter(level).Mb(0.02) + (slowerMsPerLevel * level));
+
+        Assert.True(SessionTrend.Of(points, static p => p.MedianFrameMs).Grows(0.05), "the whole run's frame follows the board size");
+        Assert.Equal(grows, SessionTrend.Of(points, static p => p.MedianFrameMs, static p => p.BoardCells).Grows(0.05));
+    }
+
+    [Fact]
+    public void NoStretchIsSettledWhileTheLargestBoardShowsOnlyAtTheEnd()
+    {
+        var points = Session(level => 0).Take((Levels / 2) + 1).ToList();
+
+        Assert.Empty(SessionTrend.AfterLargestBoard(points, WarmUp));
+    }
+
+    /// <summary>
+    /// A session of <see cref="Levels"/> levels: the board grows a step every 10 levels up to 8x8 at the half, then
+    /// alternates 8x8 and 8x7; the heap holds a base, room for the largest board seen, the profile and <paramref name="extraMb"/>.
+    /// </summary>
+    private static List<SessionPoint> Session(Func<int, double> extraMb, Func<int, int, double>? frame = null)
+    {
+        var points = new List<SessionPoint>();
+        double room = 0;
+        for (int level = 1; level <= Levels; level++)
+        {
+            int side = Math.Min(8, 2 + ((level - 1) / 10));
+            (int width, int height) = level > Levels / 2 && level % 2 == 0 ? (8, 7) : (side, side);
+            room = Math.Max(room, width * height * 0.02);
+            double profile = level * 1.6 / 1024;
+            double heap = 14 + (room * 1.5) + profile + extraMb(level);
+            points.Add(new SessionPoint(level, width, height, 100 + room, heap, profile, room, 30, frame?.Invoke(level, width * height) ?? 0.3));
+        }
+
+        return points;
+    }
+
+    /// <summary>A fixed pseudo-random jitter per level, as samples after a full collection show.</summary>
+    private readonly record struct Jitter(int Level)
+    {
+        public double Mb(double size) => ((((Level * 7919) % 101) / 100.0) - 0.5) * 2 * size;
+    }
+}
