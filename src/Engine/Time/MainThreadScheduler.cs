@@ -51,24 +51,15 @@ public sealed class MainThreadScheduler : IScheduler, ISchedulerPeriodic, IServi
     public IDisposable Schedule<TState>(TState state, DateTimeOffset dueTime, Func<IScheduler, TState, IDisposable> action)
         => Enqueue(state, (dueTime - Epoch).TotalSeconds, action);
 
-    /// <summary>Runs <paramref name="action"/> every <paramref name="period"/> on absolute due times, so steps never drift.</summary>
+    /// <summary>
+    /// Runs <paramref name="action"/> every <paramref name="period"/> on absolute due times, so steps never drift.
+    /// The same work item goes back in the queue after each run: an interval ticking all game long allocates nothing.
+    /// </summary>
     public IDisposable SchedulePeriodic<TState>(TState state, TimeSpan period, Func<TState, TState> action)
     {
-        double periodSeconds = Math.Max(period.TotalSeconds, 1e-6);
-        var serial = new SerialDisposable();
-        var current = state;
-        void ScheduleAt(double due)
-        {
-            serial.Disposable = Enqueue(0, due, (_, _) =>
-            {
-                current = action(current);
-                ScheduleAt(due + periodSeconds);
-                return Disposable.Empty;
-            });
-        }
-
-        ScheduleAt(_clockSeconds() + periodSeconds);
-        return serial;
+        var item = new PeriodicItem<TState>(this, state, Math.Max(period.TotalSeconds, 1e-6), action);
+        item.ScheduleNext(_clockSeconds());
+        return item;
     }
 
     public object? GetService(Type serviceType) => serviceType == typeof(ISchedulerPeriodic) ? this : null;
@@ -98,34 +89,64 @@ public sealed class MainThreadScheduler : IScheduler, ISchedulerPeriodic, IServi
 
     private IDisposable Enqueue<TState>(TState state, double dueSeconds, Func<IScheduler, TState, IDisposable> action)
     {
-        var item = new WorkItem<TState>(state, action);
+        var item = new OneShotItem<TState>(state, action);
+        Enqueue(item, dueSeconds);
+        return item;
+    }
+
+    private void Enqueue(WorkItem item, double dueSeconds)
+    {
         lock (_gate)
             _queue.Enqueue(item, (dueSeconds, _sequence++));
-        return item;
     }
 
     private abstract class WorkItem : IDisposable
     {
+        public abstract void Run(IScheduler scheduler);
+
+        public abstract void Dispose();
+    }
+
+    private sealed class OneShotItem<TState>(TState state, Func<IScheduler, TState, IDisposable> action) : WorkItem
+    {
         private readonly SingleAssignmentDisposable _inner = new();
         private volatile bool _isCancelled;
 
-        public void Run(IScheduler scheduler)
+        public override void Run(IScheduler scheduler)
         {
             if (!_isCancelled)
-                _inner.Disposable = Invoke(scheduler);
+                _inner.Disposable = action(scheduler, state);
         }
 
-        public void Dispose()
+        public override void Dispose()
         {
             _isCancelled = true;
             _inner.Dispose();
         }
-
-        protected abstract IDisposable Invoke(IScheduler scheduler);
     }
 
-    private sealed class WorkItem<TState>(TState state, Func<IScheduler, TState, IDisposable> action) : WorkItem
+    /// <summary>A periodic job: after each run it goes back in the queue, due one period after its last due time.</summary>
+    private sealed class PeriodicItem<TState>(MainThreadScheduler owner, TState state, double periodSeconds, Func<TState, TState> action) : WorkItem
     {
-        protected override IDisposable Invoke(IScheduler scheduler) => action(scheduler, state);
+        private TState _state = state;
+        private double _due;
+        private volatile bool _isCancelled;
+
+        public void ScheduleNext(double from)
+        {
+            _due = from + periodSeconds;
+            owner.Enqueue(this, _due);
+        }
+
+        public override void Run(IScheduler scheduler)
+        {
+            if (_isCancelled)
+                return;
+            _state = action(_state);
+            if (!_isCancelled)
+                ScheduleNext(_due);
+        }
+
+        public override void Dispose() => _isCancelled = true;
     }
 }

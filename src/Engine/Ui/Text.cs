@@ -18,7 +18,10 @@ public class Text : Graphic, ILayoutElement
 {
     private readonly TextLayout _layout = new();
     private readonly TextLayout _measure = new();
-    private string _value = string.Empty;
+    private string? _value = string.Empty;
+    private char[] _characters = [];
+    private int _characterCount;
+    private int _version;
     private Font? _font;
     private int _fontSize = 14;
     private TextAnchor _alignment;
@@ -34,9 +37,19 @@ public class Text : Graphic, ILayoutElement
     /// <summary>The text shown.</summary>
     public string Value
     {
-        get => _value;
-        set => Set(ref _value, value ?? string.Empty);
+        get => _value ??= new string(_characters, 0, _characterCount);
+        set
+        {
+            value ??= string.Empty;
+            if (ReferenceEquals(value, _value) || Shown.SequenceEqual(value))
+                return;
+            _value = value;
+            ChangeText();
+        }
     }
+
+    /// <summary>The characters shown, whether they came as a string or through <see cref="SetCharacters"/>.</summary>
+    private ReadOnlySpan<char> Shown => _value is null ? _characters.AsSpan(0, _characterCount) : _value;
 
     public Font? Font
     {
@@ -123,13 +136,31 @@ public class Text : Graphic, ILayoutElement
 
     public float MinWidth => 0f;
 
+    /// <summary>
+    /// Shows <paramref name="characters"/> without making a string of them: a counter that changes every frame
+    /// formats into a span and hands it here. The characters are copied; <see cref="Value"/> makes its string
+    /// only when it is read. The same characters as shown change nothing.
+    /// </summary>
+    public void SetCharacters(ReadOnlySpan<char> characters)
+    {
+        if (Shown.SequenceEqual(characters))
+            return;
+        if (_characters.Length < characters.Length)
+            _characters = new char[Math.Max(characters.Length, _characters.Length * 2)];
+        characters.CopyTo(_characters);
+        _characterCount = characters.Length;
+        _value = null;
+        ChangeText();
+    }
+
+
     public float PreferredWidth
     {
         get
         {
             if (_font is null)
                 return 0f;
-            _measure.SetSource(_value, _supportRichText, _sprites);
+            _measure.SetSource(Shown, _version, _supportRichText, _sprites);
             _measure.Measure(_font, _fontSize, _lineSpacing, float.PositiveInfinity);
             return _measure.Width;
         }
@@ -145,7 +176,7 @@ public class Text : Graphic, ILayoutElement
         {
             if (_font is null)
                 return 0f;
-            _measure.SetSource(_value, _supportRichText, _sprites);
+            _measure.SetSource(Shown, _version, _supportRichText, _sprites);
             _measure.Measure(_font, _fontSize, _lineSpacing, WrapWidth());
             return _measure.Height;
         }
@@ -170,7 +201,7 @@ public class Text : Graphic, ILayoutElement
         if (_font is null)
             return;
         var rect = GetPixelAdjustedRect();
-        _layout.SetSource(_value, _supportRichText, _sprites);
+        _layout.SetSource(Shown, _version, _supportRichText, _sprites);
         int size = _resizeTextForBestFit ? BestFitSize(_font, rect) : _fontSize;
         FontSizeUsed = size;
         _layout.Measure(_font, size, _lineSpacing, WrapWidth());
@@ -213,6 +244,13 @@ public class Text : Graphic, ILayoutElement
     {
         _layout.Measure(font, size, _lineSpacing, WrapWidth());
         return !_layout.HasBrokenWord && _layout.Width <= rect.Width + 0.001f && _layout.Height <= rect.Height + 0.001f;
+    }
+
+    private void ChangeText()
+    {
+        _version++;
+        SetVerticesDirty();
+        SetLayoutDirty();
     }
 
     private void Set<T>(ref T field, T value)

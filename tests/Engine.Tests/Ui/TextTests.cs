@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Marovelle.Engine.Testing;
 using Marovelle.Engine.Ui;
@@ -167,6 +168,47 @@ public sealed class TextTests : IDisposable
         text.Value = "Score 10";
         _ui.Host.Step();
         Assert.Equal(2, text.MeshRebuildCount);
+    }
+
+    [Fact]
+    public void ACounterGivenAsCharactersRedrawsEachNewValueWithoutAllocatingAndOnlyWhenItChanges()
+    {
+        var text = NewText(string.Empty, new Vector2(500f, 100f));
+        var characters = new char[64];
+        ReadOnlySpan<char> Count(int value)
+        {
+            characters.AsSpan().TryWrite(CultureInfo.InvariantCulture, $"<color=#FF0000><mspace=20>{value:000}</mspace></color>", out int written);
+            return characters.AsSpan(0, written);
+        }
+
+        text.SetCharacters(Count(0));
+        _ui.Host.Step(3);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int value = 1; value <= 120; value++)
+        {
+            text.SetCharacters(Count(value));
+            _ui.Host.Step();
+        }
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        int rebuilds = text.MeshRebuildCount;
+        text.SetCharacters(Count(120));
+        _ui.Host.Step(2);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(1 + 120, rebuilds);
+        Assert.Equal(rebuilds, text.MeshRebuildCount);
+        Assert.Equal("<color=#FF0000><mspace=20>120</mspace></color>", text.Value);
+        Assert.Equal(3 * 4, text.MeshVertices.Count);
+        Assert.Equal(new Color32(255, 0, 0, 255), text.MeshVertices[0].Color);
+
+        // A string again takes over from the characters, and the same characters as that string change nothing.
+        text.Value = "Score";
+        _ui.Host.Step();
+        text.SetCharacters("Score");
+        _ui.Host.Step();
+        Assert.Equal(rebuilds + 1, text.MeshRebuildCount);
+        Assert.Equal(5 * 4, text.MeshVertices.Count);
     }
 
     public void Dispose() => _ui.Dispose();

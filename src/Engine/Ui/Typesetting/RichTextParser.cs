@@ -12,18 +12,19 @@ namespace Marovelle.Engine.Ui.Typesetting;
 /// </summary>
 internal static class RichTextParser
 {
-    public static void Parse(string text, bool isRichText, IReadOnlyList<Sprite>? sprites, List<TextElement> elements)
+    /// <summary>Fills <paramref name="elements"/>; <paramref name="colors"/> is the caller's scratch for open colour tags, so parsing allocates nothing.</summary>
+    public static void Parse(ReadOnlySpan<char> text, bool isRichText, IReadOnlyList<Sprite>? sprites, Stack<Color> colors, List<TextElement> elements)
     {
         elements.Clear();
-        var colors = new Stack<Color>();
+        colors.Clear();
         float mono = 0f;
         bool isMonoInEm = false;
         for (int i = 0; i < text.Length; i++)
         {
             if (isRichText && text[i] == '<')
             {
-                int close = text.IndexOf('>', i + 1);
-                if (close > i && TryApplyTag(text.AsSpan(i + 1, close - i - 1), colors, ref mono, ref isMonoInEm, sprites, elements))
+                int close = text[(i + 1)..].IndexOf('>') + i + 1;
+                if (close > i && TryApplyTag(text.Slice(i + 1, close - i - 1), colors, ref mono, ref isMonoInEm, sprites, elements))
                 {
                     i = close;
                     continue;

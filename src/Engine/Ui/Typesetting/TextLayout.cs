@@ -16,7 +16,8 @@ internal sealed class TextLayout
 
     private readonly List<TextElement> _elements = [];
     private readonly List<TextLine> _lines = [];
-    private string? _parsedText;
+    private readonly Stack<Color> _colors = new();
+    private int _parsedVersion = -1;
     private bool _isParsedRich;
     private IReadOnlyList<Sprite>? _parsedSprites;
 
@@ -39,14 +40,18 @@ internal sealed class TextLayout
         return ((font.Ascent + font.Descent) * scale) + ((lines - 1) * font.LineHeight * scale * lineSpacing);
     }
 
-    public void SetSource(string text, bool isRichText, IReadOnlyList<Sprite>? sprites)
+    /// <summary>
+    /// Parses <paramref name="text"/> unless the text of this <paramref name="version"/> was the last one parsed;
+    /// the owner changes the version whenever its text changes.
+    /// </summary>
+    public void SetSource(ReadOnlySpan<char> text, int version, bool isRichText, IReadOnlyList<Sprite>? sprites)
     {
-        if (ReferenceEquals(text, _parsedText) && isRichText == _isParsedRich && ReferenceEquals(sprites, _parsedSprites))
+        if (version == _parsedVersion && isRichText == _isParsedRich && ReferenceEquals(sprites, _parsedSprites))
             return;
-        _parsedText = text;
+        _parsedVersion = version;
         _isParsedRich = isRichText;
         _parsedSprites = sprites;
-        RichTextParser.Parse(text, isRichText, sprites, _elements);
+        RichTextParser.Parse(text, isRichText, sprites, _colors, _elements);
     }
 
     /// <summary>Breaks the source into lines no wider than <paramref name="wrapWidth"/> (infinity: line feeds only).</summary>

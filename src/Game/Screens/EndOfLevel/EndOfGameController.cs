@@ -84,7 +84,8 @@ public sealed partial class EndOfGameController : ViewBehavior
         set
         {
             _distance = value;
-            _distanceText.Value = EndOfLevelTexts.Distance(value);
+            Span<char> characters = stackalloc char[EndOfLevelTexts.DistanceCapacity];
+            _distanceText.SetCharacters(EndOfLevelTexts.Distance(value, characters));
         }
     }
 

@@ -7,9 +7,25 @@ namespace Marovelle.Screens.EndOfLevel;
 /// <summary>The end-of-level view's texts: the distance counter, the levels left and the difficulties' names.</summary>
 public static class EndOfLevelTexts
 {
+    /// <summary>Room enough for <see cref="Distance(int, Span{char})"/> with any distance.</summary>
+    public const int DistanceCapacity = 40;
+
     /// <summary>Six digits at least, each in the same width so the counter does not jitter while it counts.</summary>
-    public static string Distance(int distance) =>
-        string.Format(CultureInfo.InvariantCulture, "<mspace=108px>{0:000000}</mspace>", distance);
+    public static string Distance(int distance)
+    {
+        Span<char> characters = stackalloc char[DistanceCapacity];
+        return new string(Distance(distance, characters));
+    }
+
+    /// <summary>
+    /// The counter's text written into <paramref name="destination"/> (at least <see cref="DistanceCapacity"/> long),
+    /// so the counter can change every frame without a new string.
+    /// </summary>
+    public static ReadOnlySpan<char> Distance(int distance, Span<char> destination)
+    {
+        destination.TryWrite(CultureInfo.InvariantCulture, $"<mspace=108px>{distance:000000}</mspace>", out int written);
+        return destination[..written];
+    }
 
     /// <summary>The levels after <paramref name="level"/> along the level chain that still belong to its difficulty.</summary>
     public static int LevelsLeft(Level level)

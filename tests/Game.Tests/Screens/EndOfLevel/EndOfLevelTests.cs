@@ -117,6 +117,23 @@ public sealed class EndOfLevelTests : IDisposable
         Assert.All(faces, face => Assert.True(FaceOn(face), $"{face.SceneObject.Name} is edge-on: {face.RectTransform.GetScreenBounds()}"));
     }
 
+    [Fact]
+    public void TheDistanceCounterTakesEachNewValueWithoutANewString()
+    {
+        Play(winAllBut: 0);
+        Assert.True(_world.Host.StepUntil(() => View.Distance > 0, maxFrames: 180));
+        var view = View;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int value = 1; value <= 600; value++)
+            view.Distance = value;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        view.Distance = 4321;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("<mspace=108px>004321</mspace>", view._distanceText.Value);
+    }
+
     [Theory]
     [InlineData(1234, "<mspace=108px>001234</mspace>")]
     [InlineData(0, "<mspace=108px>000000</mspace>")]
