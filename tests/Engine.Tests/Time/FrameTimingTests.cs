@@ -139,6 +139,51 @@ public sealed class FrameTimingTests : IDisposable
     }
 
     [Fact]
+    public void APeriodicJobTicksWithoutAllocatingAndStopsWhenDisposed()
+    {
+        var ticks = new int[1];
+        var job = MainThreadScheduler.Default.SchedulePeriodic(ticks, TimeSpan.FromSeconds(0.1), static count =>
+        {
+            count[0]++;
+            return count;
+        });
+        _host.Step(10, 0.1f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Step(100, 0.1f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        job.Dispose();
+        int ticked = ticks[0];
+        _host.Step(10, 0.1f);
+
+        Assert.Equal(0, allocated);
+        Assert.InRange(ticked, 109, 110);
+        Assert.Equal(ticked, ticks[0]);
+    }
+
+    [Fact]
+    public void AnIntervalRestartedFromItsOwnTickNeverTicksAgainAndItsSuccessorKeepsItsOwnPace()
+    {
+        var restart = new System.Reactive.Subjects.Subject<int>();
+        var ticks = new List<(int Run, long Tick, long Frame)>();
+        restart.StartWith(1)
+            .Select(run => Observable.Interval(TimeSpan.FromSeconds(0.25), MainThreadScheduler.Default).Select(tick => (run, tick)))
+            .Switch()
+            .Subscribe(pair =>
+            {
+                ticks.Add((pair.run, pair.tick, _host.FrameCount));
+                if (pair is { run: 1, tick: 1 })
+                    restart.OnNext(2);
+            });
+
+        // 0.125 s per frame: the first interval ticks in frames 2 and 4, is replaced there, and the second
+        // ticks every other frame from then on.
+        _host.Step(12, 0.125f);
+
+        Assert.Equal([(1, 0L, 2L), (1, 1L, 4L), (2, 0L, 6L), (2, 1L, 8L), (2, 2L, 10L), (2, 3L, 12L)], ticks);
+    }
+
+    [Fact]
     public void ScaledSchedulerWaitsWhileTimeScaleIsZeroButUnscaledRuns()
     {
         bool scaledFired = false;
