@@ -8,7 +8,7 @@ namespace Marovelle.Benchmarks.Frames;
 /// <summary>
 /// Times every frame of a loop from its input poll to its end-of-frame systems, so a window's buffer swap and
 /// the presented frame's rasterising stay outside, with the bytes the game thread allocated meanwhile and in
-/// which phase, and whether the frame made a tween (an animation starting) or was steady; <see cref="ViewOf"/> names what the frame showed (null: not kept), and frames are kept per name.
+/// which phase, and whether the frame made a tween or started a clip (an animation starting) or was steady; <see cref="ViewOf"/> names what the frame showed (null: not kept), and frames are kept per name.
 /// </summary>
 public sealed class FrameRecorder : IDisposable
 {
@@ -23,6 +23,7 @@ public sealed class FrameRecorder : IDisposable
     private long _startBytes;
     private long _phaseStartBytes;
     private long _tweensMade;
+    private long _clipsStarted;
 
     /// <param name="loop">The loop whose frames are timed.</param>
     /// <param name="viewOf">Asked at the end of each frame what it showed.</param>
@@ -64,6 +65,7 @@ public sealed class FrameRecorder : IDisposable
     private void Begin()
     {
         _tweensMade = TweenRunner.For(_loop).Made;
+        _clipsStarted = ClipPlayer.Started(_loop);
         _startBytes = _phaseStartBytes = GC.GetAllocatedBytesForCurrentThread();
         _startTimestamp = Stopwatch.GetTimestamp();
     }
@@ -81,7 +83,7 @@ public sealed class FrameRecorder : IDisposable
             return;
         if (!_views.TryGetValue(view, out var series))
             _views[view] = series = new FrameSeries();
-        bool steady = TweenRunner.For(_loop).Made == _tweensMade;
+        bool steady = TweenRunner.For(_loop).Made == _tweensMade && ClipPlayer.Started(_loop) == _clipsStarted;
         series.Add(ms, DrawCallMs?.Invoke() ?? 0, now - _startBytes, steady, _phaseBytes);
     }
 

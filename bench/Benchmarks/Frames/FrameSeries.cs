@@ -34,7 +34,7 @@ public sealed class FrameSeries
 
 /// <summary>
 /// Min/median/max CPU of a run of frames, the median without GL draw calls, how the frames allocated, and the
-/// same for its steady frames (those that made no tween).
+/// same for its steady frames (those that made no tween and started no clip).
 /// </summary>
 public sealed record FrameFigures(int Frames, double MinMs, double MedianMs, double MaxMs, double MedianOwnMs,
     int ZeroByteFrames, long MedianBytes, long TotalBytes, IReadOnlyList<(FramePhase Phase, long Bytes)> BytesByPhase,

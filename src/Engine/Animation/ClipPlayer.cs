@@ -40,6 +40,9 @@ public sealed class ClipPlayer : Behaviour
         DefaultClip ??= clip;
     }
 
+    /// <summary>Clips started on <paramref name="loop"/> so far: a frame that starts one is an animation starting, not a steady frame.</summary>
+    public static long Started(GameLoop loop) => ClipRunner.For(loop).Started;
+
     public AnimationClip? GetClip(string name) => _clips.GetValueOrDefault(name);
 
     public bool IsPlayingClip(string name) => _playing is not null && _playing.Name == name;
@@ -103,7 +106,9 @@ public sealed class ClipPlayer : Behaviour
         AddClipIfMissing(clip);
         _playing = clip;
         _time = 0;
-        _playFrame = GameLoop.Current.Time.FrameCount;
+        var loop = GameLoop.Current;
+        _playFrame = loop.Time.FrameCount;
+        (_runner ?? ClipRunner.For(loop)).Started++;
         SamplerFor(clip).Sample(0);
         return true;
     }
