@@ -87,8 +87,6 @@ public sealed class HeadlessGame : PlayedGame, IDisposable
     /// <summary>An English game in <paramref name="dataPath"/>, which is left in place when the game ends.</summary>
     public static HeadlessGame OnKeptFolder(string dataPath) => new(Languages.English, dataPath, ownsData: false);
 
-    public bool StepUntilTitleReady() => Host.StepUntil(() => Sink.MessagesAt(LogLevel.Info).Contains("The title is ready"), maxFrames: 1200);
-
     /// <summary>Runs one frame of the stepped clock, timed whole: input, update, animation, layout, meshes and the recorded draw.</summary>
     public override FrameCost StepFrame()
     {

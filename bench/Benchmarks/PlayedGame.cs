@@ -36,6 +36,28 @@ public abstract class PlayedGame
     /// <summary>True once the main scene stands with its context, so its services can be resolved.</summary>
     public bool MainSceneReady => Loop.Scenes.GetLoadedScene(GameScenes.Main) is { } main && Scenes.ContextOf(main) is not null;
 
+    public void Step(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+            StepFrame();
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds, at most <paramref name="maxFrames"/>; true when it held.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames)
+    {
+        for (int frame = 0; frame < maxFrames; frame++)
+        {
+            if (condition())
+                return true;
+            StepFrame();
+        }
+
+        return condition();
+    }
+
+    /// <summary>Runs frames until the title shows its play button; true when it did.</summary>
+    public bool StepUntilTitleReady() => StepUntil(() => Sink.MessagesAt(LogLevel.Info).Contains("The title is ready"), maxFrames: 1200);
+
     /// <summary>A service of the main scene's context.</summary>
     public T Resolve<T>()
         where T : class

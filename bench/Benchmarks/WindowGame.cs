@@ -80,15 +80,10 @@ public sealed class WindowGame : PlayedGame, IFrameDriver
         host.Loop.InputBackend = Input;
         using (Recorder = new FrameRecorder(host.Loop, static () => null))
         {
-            for (int frame = 0; !MainSceneReady; frame++)
+            if (!StepUntil(() => MainSceneReady, LoadingFrames))
             {
-                if (frame == LoadingFrames || host.ShouldClose)
-                {
-                    _log.Error("The main scene did not stand within " + LoadingFrames + " frames");
-                    return false;
-                }
-
-                StepFrame();
+                _log.Error("The main scene did not stand within " + LoadingFrames + " frames");
+                return false;
             }
 
             _play(this);

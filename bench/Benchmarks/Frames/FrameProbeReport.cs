@@ -1,9 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Marovelle.App;
 using Marovelle.Benchmarks.Bot;
-using Marovelle.Engine.Hosting;
-using Marovelle.Engine.Logging;
+using Marovelle.Engine.Localization;
 using Marovelle.Core.Navigation;
 using Marovelle.Puzzle.Levels;
 using Marovelle.Screens.Menu;
@@ -11,11 +9,12 @@ using Marovelle.Screens.Menu;
 namespace Marovelle.Benchmarks.Frames;
 
 /// <summary>
-/// The "frames" command: the busiest views of the real game headless on the stepped clock, each frame timed
-/// from its input systems to its end-of-frame systems (update, layout, mesh building and the recorded draw)
-/// with the bytes it allocated: an 8x8 board while a found word flies out with its trails and particles and
-/// the tiles fall, the end-of-level journey, and the menu's list dragged up and down. The bot plays the
-/// last world's levels to reach the boards and the journeys; min/median/max over the last 600 frames of each.
+/// The "frames" command: the busiest views of the real game, headless on the stepped clock and then in its
+/// window, each frame timed from its input poll to its end-of-frame systems (update, layout, mesh building and
+/// the draw calls; in the window the buffer swap stays outside) with the bytes it allocated: an 8x8 board while
+/// a found word flies out with its trails and particles and the tiles fall, the end-of-level journey, and the
+/// menu's list dragged up and down. The bot plays the last world's levels to reach the boards and the
+/// journeys; min/median/max over the last 600 frames of each.
 /// </summary>
 public static class FrameProbeReport
 {
@@ -34,100 +33,83 @@ public static class FrameProbeReport
     {
         int at = args.ToList().IndexOf("--levels");
         int levels = at >= 0 && at + 1 < args.Count ? int.Parse(args[at + 1], CultureInfo.InvariantCulture) : 12;
+        bool within = true;
         // The headless game ends before the window opens: each makes its own loop the current one.
-        bool within = args.Contains("--window-only") || (RunHeadlessPlay(levels, output) & RunHeadlessMenu(output));
-        return RunWindow(output) && within ? 0 : 1;
+        if (!args.Contains("--window-only"))
+        {
+            output.WriteLine("headless, time step 1/60 s, frames timed from the input poll to the end-of-frame systems (the recorded draw included):");
+            using (var game = new HeadlessGame())
+                within &= PlayBoards(game, levels, output);
+            using (var game = new HeadlessGame())
+                within &= DragMenu(game, output);
+        }
+
+        output.WriteLine("window " + BotReport.WindowWidth + "x" + BotReport.WindowHeight + ", the game's own clock, frames from the input poll to the last draw call (buffer swap excluded):");
+        bool played = false;
+        bool dragged = false;
+        int exits = WindowGame.Run(Languages.English, BotReport.WindowWidth, BotReport.WindowHeight, game => played = PlayBoards(game, levels, output))
+            | WindowGame.Run(Languages.English, BotReport.WindowWidth, BotReport.WindowHeight, game => dragged = DragMenu(game, output));
+        return within && played && dragged && exits == 0 ? 0 : 1;
     }
 
-    /// <summary>The menu's drag headless, on a fresh profile from the title, as a player opening the game meets it.</summary>
-    private static bool RunHeadlessMenu(TextWriter output)
+    /// <summary>The bot plays <paramref name="levels"/> levels of the last world, where most boards are 8x8; true when every view kept its budget.</summary>
+    private static bool PlayBoards(PlayedGame game, int levels, TextWriter output)
     {
-        using var game = new HeadlessGame();
-        string? menuView = null;
-        using var recorder = new FrameRecorder(game.Host.Loop, () => menuView);
-        game.StepUntilTitleReady();
-        float travel = DragMenu(game, recording => menuView = recording ? MenuView : null);
-        bool within = Write(recorder, output, [MenuView]);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    the drag moved the list over {travel:0} reference px"));
-        return within;
-    }
-
-    private static bool RunHeadlessPlay(int levels, TextWriter output)
-    {
-        using var game = new HeadlessGame();
         var bot = new PlayerBot(game);
         Level? shown = null;
-        game.Host.Step(2);
+        bot.Clock.Step(2);
         using var selections = game.Resolve<ILevelSelectedStream>().Subscribe(level => shown = level);
-        using var recorder = new FrameRecorder(game.Host.Loop, () => bot.Clock.Moment switch
+        using var recorder = new FrameRecorder(game.Loop, () => bot.Clock.Moment switch
         {
             PlayerBot.FallMoment when shown?.boardSize is { X: 8, Y: 8 } => BoardView,
             PlayerBot.JourneyMoment => JourneyView,
             _ => null,
         });
         bot.Play(levels, fromWorld: LastWorld);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"headless, time step 1/60 s; the bot won {bot.LevelsWon} levels of the last world ({bot.Stuck ?? "no trouble"})"));
-
-        return Write(recorder, output, [BoardView, JourneyView]);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  the bot won {bot.LevelsWon} levels of the last world ({bot.Stuck ?? "no trouble"}), {bot.Exceptions} exceptions"));
+        return Write(recorder, output, [BoardView, JourneyView]) && bot.Stuck is null && bot.Exceptions == 0;
     }
 
-    /// <summary>The menu's drag in the real game's window (under Xvfb where there is no display).</summary>
-    private static bool RunWindow(TextWriter output)
+    /// <summary>
+    /// On a fresh profile, as a player opening the game meets it: opens the menu from the title and drags its list
+    /// up and down with the pointer, a first stretch to warm the list's meshes and the renderer's buffers up, then
+    /// <see cref="Frames"/> frames kept; true when the view kept its budget.
+    /// </summary>
+    private static bool DragMenu(PlayedGame game, TextWriter output)
     {
-        var sink = new CapturingLogSink();
-        var folder = new DataFolder(Path.Combine(Path.GetTempPath(), "marovelle-bench-window-" + Guid.NewGuid().ToString("N")));
-        using var probe = new WindowMenuProbe(sink, Frames, WarmUpFrames);
-        try
+        bool recording = false;
+        using var recorder = new FrameRecorder(game.Loop, () => recording ? MenuView : null);
+        if (!game.StepUntilTitleReady())
         {
-            var options = new LaunchOptions { WindowWidth = 540, WindowHeight = 960, FrameLimit = 4000 };
-            int exit = GameRunner.Run(options, folder, new Logger(sink), probe);
-            output.WriteLine("window 540x960, the game's own clock, frames from the input poll to the last draw call (buffer swap excluded):");
-            if (exit != GameRunner.ExitSuccess || probe.Recorder is null)
-            {
-                output.WriteLine("  NOT MEASURED: " + string.Join("; ", sink.MessagesAt(LogLevel.Error).Take(2)));
-                return false;
-            }
-
-            bool within = Write(probe.Recorder, output, [MenuView]);
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    the drag moved the list over {probe.ListTravel:0} reference px"));
-            return within;
+            output.WriteLine("  " + MenuView + ": NOT MEASURED (the title never showed)");
+            return false;
         }
-        finally
-        {
-            if (Directory.Exists(folder.Path))
-                Directory.Delete(folder.Path, recursive: true);
-        }
-    }
 
-    /// <summary>Opens the menu and drags its list up and down with the pointer for <see cref="Frames"/> frames.</summary>
-    /// <returns>How far the list moved between its highest and lowest place, in reference pixels.</returns>
-    private static float DragMenu(HeadlessGame game, Action<bool> recording)
-    {
-        var host = game.Host;
         game.Find<ViewManager>().GoToView(ViewConstants.Menu, false);
-        host.Step(120);
+        game.Step(120);
         var list = game.Find<DifficultyGroupBehavior>().scrollRect!.Content!;
         float highest = float.MinValue;
         float lowest = float.MaxValue;
-        var centre = new Vector2(host.Loop.Screen.Width / 2f, host.Loop.Screen.Height / 2f);
-        host.Input.PointerMove(centre);
-        host.Step();
-        host.Input.PointerDown(centre);
-        host.Step();
-        // A first stretch of dragging warms the list's meshes and the recording renderer's buffers up.
+        var centre = new Vector2(game.Loop.Screen.Width / 2f, game.Loop.Screen.Height / 2f);
+        game.Input.PointerMove(centre);
+        game.StepFrame();
+        game.Input.PointerDown(centre);
+        game.StepFrame();
         for (int frame = -WarmUpFrames; frame < Frames; frame++)
         {
-            recording(frame >= 0);
-            host.Input.PointerMove(centre + new Vector2(0f, 300f * MathF.Sin(frame * 0.05f)));
-            host.Step();
+            recording = frame >= 0;
+            game.Input.PointerMove(centre + new Vector2(0f, 300f * MathF.Sin(frame * 0.05f)));
+            game.StepFrame();
             highest = Math.Max(highest, list.AnchoredPosition.Y);
             lowest = Math.Min(lowest, list.AnchoredPosition.Y);
         }
 
-        recording(false);
-        host.Input.PointerUp();
-        host.Step();
-        return highest - lowest;
+        recording = false;
+        game.Input.PointerUp();
+        game.StepFrame();
+        bool within = Write(recorder, output, [MenuView]);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    the drag moved the list over {highest - lowest:0} reference px"));
+        return within;
     }
 
     /// <summary>Writes each view's figures; true when every view kept its median within budget and allocated nothing.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using Marovelle.Benchmarks.Bot;
+using Marovelle.Engine.Localization;
 using Marovelle.Engine.Ui.Rendering;
 using Marovelle.Engine.Pools;
 using Marovelle.Puzzle.Levels;
@@ -9,8 +10,8 @@ using Marovelle.Puzzle.Tiles;
 namespace Marovelle.Benchmarks.Frames;
 
 /// <summary>
-/// The "session" command: the bot plays a long English session headless (60 levels, or every level with
-/// <c>--levels all</c>; <c>--from-world W</c>, counted from 1, starts from a profile holding the worlds before W as won). After
+/// The "session" command: the bot plays a long English session, headless or with <c>--window</c> in the real
+/// game's window (60 levels, or every level with <c>--levels all</c>; <c>--from-world W</c>, counted from 1, starts from a profile holding the worlds before W as won). After
 /// each level it samples the working set, the managed heap (after a full collection), the level's median frame,
 /// the memory the garbage collector holds from the system, the heap one loaded copy of the profile takes and the
 /// headless renderer's vertex room; at each new level it counts every pool's copies made and out.
@@ -37,6 +38,14 @@ public static class LongSessionReport
     {
         int levels = OptionAfter(args, "--levels") is { } count ? count == "all" ? int.MaxValue : int.Parse(count, CultureInfo.InvariantCulture) : 60;
         int fromWorld = OptionAfter(args, "--from-world") is { } world ? int.Parse(world, CultureInfo.InvariantCulture) - 1 : 0;
+        if (args.Contains("--window"))
+        {
+            int verdict = 1;
+            int exit = WindowGame.Run(Languages.English, BotReport.WindowWidth, BotReport.WindowHeight,
+                game => verdict = Play(game, levels, fromWorld, "window " + BotReport.WindowWidth + "x" + BotReport.WindowHeight, vertexRoom: null, output));
+            return exit == 0 ? verdict : 1;
+        }
+
         using var headless = new HeadlessGame();
         return Play(headless, levels, fromWorld, "headless", () => headless.Host.Renderer.VertexRoom, output);
     }
