@@ -28,6 +28,9 @@ public abstract class PlayedGame
     /// <summary>The number of the last frame run.</summary>
     public long FrameCount => Loop.Time.FrameCount;
 
+    /// <summary>Milliseconds of the last frame spent inside GL draw calls, where a software GL does its vertex work; 0 headless.</summary>
+    public virtual double DrawCallMs => 0;
+
     protected abstract SceneInjection Scenes { get; }
 
     /// <summary>Runs one frame; its CPU time and the bytes the game thread allocated in it.</summary>

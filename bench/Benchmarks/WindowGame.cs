@@ -42,6 +42,9 @@ public sealed class WindowGame : PlayedGame, IFrameDriver
     /// <summary>Times every frame; its <see cref="FrameRecorder.ViewOf"/> says which frames to keep, and under what name.</summary>
     public FrameRecorder Recorder { get; private set; } = null!;
 
+    /// <summary>A frame the same as the one shown is not drawn, and the renderer's figures are still the last drawn frame's.</summary>
+    public override double DrawCallMs => _host.WasLastFrameDrawn ? _host.Renderer.Statistics.DrawCallTime.TotalMilliseconds : 0;
+
     protected override SceneInjection Scenes => _scenes;
 
     /// <summary>

@@ -59,12 +59,15 @@ public static class FrameProbeReport
         Level? shown = null;
         bot.Clock.Step(2);
         using var selections = game.Resolve<ILevelSelectedStream>().Subscribe(level => shown = level);
-        using var recorder = new FrameRecorder(game.Loop, () => bot.Clock.Moment switch
-        {
-            PlayerBot.FallMoment when shown?.boardSize is { X: 8, Y: 8 } => BoardView,
-            PlayerBot.JourneyMoment => JourneyView,
-            _ => null,
-        });
+        using var recorder = new FrameRecorder(
+            game.Loop,
+            () => bot.Clock.Moment switch
+            {
+                PlayerBot.FallMoment when shown?.boardSize is { X: 8, Y: 8 } => BoardView,
+                PlayerBot.JourneyMoment => JourneyView,
+                _ => null,
+            },
+            () => game.DrawCallMs);
         bot.Play(levels, fromWorld: LastWorld);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  the bot won {bot.LevelsWon} levels of the last world ({bot.Stuck ?? "no trouble"}), {bot.Exceptions} exceptions"));
         return Write(recorder, output, [BoardView, JourneyView]) && bot.Stuck is null && bot.Exceptions == 0;
@@ -78,7 +81,7 @@ public static class FrameProbeReport
     private static bool DragMenu(PlayedGame game, TextWriter output)
     {
         bool recording = false;
-        using var recorder = new FrameRecorder(game.Loop, () => recording ? MenuView : null);
+        using var recorder = new FrameRecorder(game.Loop, () => recording ? MenuView : null, () => game.DrawCallMs);
         if (!game.StepUntilTitleReady())
         {
             output.WriteLine("  " + MenuView + ": NOT MEASURED (the title never showed)");
@@ -128,7 +131,7 @@ public static class FrameProbeReport
             var figures = series.Last(Frames);
             within &= figures.MedianMs <= MedianBudgetMs && figures.SteadyBytes == 0;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {view}: {figures.Frames} frames (of {series.Count}), CPU min/median/max {figures.MinMs:0.000}/{figures.MedianMs:0.000}/{figures.MaxMs:0.000} ms (budget {MedianBudgetMs} ms at the median: {(figures.MedianMs <= MedianBudgetMs ? "within" : "OVER")})"));
+                $"  {view}: {figures.Frames} frames (of {series.Count}), CPU min/median/max {figures.MinMs:0.000}/{figures.MedianMs:0.000}/{figures.MaxMs:0.000} ms (budget {MedianBudgetMs} ms at the median: {(figures.MedianMs <= MedianBudgetMs ? "within" : "OVER")}){(figures.MedianOwnMs < figures.MedianMs ? $", median {figures.MedianOwnMs:0.000} ms less the time inside GL draw calls" : "")}"));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"    allocated: {figures.TotalBytes} bytes in all, {figures.ZeroByteFrames} of {figures.Frames} frames nothing, median {figures.MedianBytes} B; by phase: {string.Join(", ", figures.BytesByPhase.Select(static p => $"{p.Phase} {p.Bytes} B"))}"));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
