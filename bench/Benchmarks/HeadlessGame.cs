@@ -88,7 +88,7 @@ public sealed class HeadlessGame : PlayedGame, IDisposable
     public static HeadlessGame OnKeptFolder(string dataPath) => new(Languages.English, dataPath, ownsData: false);
 
     /// <summary>Runs one frame of the stepped clock, timed whole: input, update, animation, layout, meshes and the recorded draw.</summary>
-    public override FrameCost StepFrame()
+    protected override FrameCost RunFrame()
     {
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();

@@ -28,18 +28,29 @@ public abstract class PlayedGame
     /// <summary>The number of the last frame run.</summary>
     public long FrameCount => Loop.Time.FrameCount;
 
+    /// <summary>Runs one frame and measures it as this host can.</summary>
+    protected abstract FrameCost RunFrame();
+
     /// <summary>Milliseconds of the last frame spent inside GL draw calls, where a software GL does its vertex work; 0 headless.</summary>
     public virtual double DrawCallMs => 0;
 
     protected abstract SceneInjection Scenes { get; }
 
+    /// <summary>Told of every frame run, with what it cost.</summary>
+    public event Action<FrameCost>? FrameRan;
+
     /// <summary>Runs one frame; its CPU time and the bytes the game thread allocated in it.</summary>
-    public abstract FrameCost StepFrame();
+    public FrameCost StepFrame()
+    {
+        var cost = RunFrame();
+        FrameRan?.Invoke(cost);
+        return cost;
+    }
 
     /// <summary>True once the main scene stands with its context, so its services can be resolved.</summary>
     public bool MainSceneReady => Loop.Scenes.GetLoadedScene(GameScenes.Main) is { } main && Scenes.ContextOf(main) is not null;
 
-    public void Step(int frames)
+    public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
             StepFrame();

@@ -12,7 +12,7 @@ namespace Marovelle.Benchmarks;
 
 /// <summary>
 /// The real game in its window (under Xvfb where there is no display), started by the game's own composition
-/// root on a data folder of its own: each <see cref="StepFrame"/> is one real frame on the game's own clock,
+/// root on a data folder of its own: each <see cref="PlayedGame.StepFrame"/> is one real frame on the game's own clock,
 /// drawn and shown, with the pointer set by the player's script instead of the mouse. Frames are timed by a
 /// <see cref="FrameRecorder"/>, from the input poll to the last draw call, so the buffer swap, the presented
 /// frame's rasterising and the wait for the next frame stay outside.
@@ -68,7 +68,7 @@ public sealed class WindowGame : PlayedGame, IFrameDriver
         }
     }
 
-    public override FrameCost StepFrame()
+    protected override FrameCost RunFrame()
     {
         if (_host.ShouldClose)
             throw new InvalidOperationException("The game's window was closed while it was being played");

@@ -1,17 +1,20 @@
-
 namespace Marovelle.Benchmarks.Bot;
 
 /// <summary>
-/// Runs the bot's frames one at a time on the game it plays and, while <see cref="Moment"/> names what is on
-/// screen, keeps each frame's CPU time and the bytes it allocated, per moment, as the game measured them (see
-/// <see cref="PlayedGame.StepFrame"/>).
+/// Steps the game the bot plays and, while <see cref="Moment"/> names what is on screen, keeps each frame's CPU
+/// time and the bytes it allocated, per moment, as the game measured them (see <see cref="PlayedGame.StepFrame"/>);
+/// every frame's time also counts toward the level's median.
 /// </summary>
 public sealed class FrameClock
 {
     private readonly PlayedGame _game;
     private readonly Dictionary<string, FrameSamples> _moments = [];
 
-    public FrameClock(PlayedGame game) => _game = game;
+    public FrameClock(PlayedGame game)
+    {
+        _game = game;
+        game.FrameRan += Keep;
+    }
 
     /// <summary>What the coming frames show (a busy view worth measuring), or null to keep no samples.</summary>
     public string? Moment { get; set; }
@@ -27,24 +30,10 @@ public sealed class FrameClock
     /// <summary>Bytes the probe's own samples hold on the managed heap, left out of the session's heap figure.</summary>
     public long HeldBytes => _moments.Values.Sum(static samples => samples.HeldBytes) + ((long)LevelFrames.Capacity * sizeof(double));
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++)
-            StepOnce();
-    }
+    public void Step(int frames = 1) => _game.Step(frames);
 
     /// <summary>Steps until <paramref name="condition"/> holds, at most <paramref name="maxFrames"/> frames; true when it held.</summary>
-    public bool StepUntil(Func<bool> condition, int maxFrames)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition())
-                return true;
-            StepOnce();
-        }
-
-        return condition();
-    }
+    public bool StepUntil(Func<bool> condition, int maxFrames) => _game.StepUntil(condition, maxFrames);
 
     /// <summary>The median frame time since the last call, and starts counting again.</summary>
     public double TakeLevelMedian()
@@ -54,14 +43,13 @@ public sealed class FrameClock
         return median;
     }
 
-    private void StepOnce()
+    private void Keep(FrameCost frame)
     {
-        var (ms, bytes) = _game.StepFrame();
-        LevelFrames.Add(ms);
+        LevelFrames.Add(frame.Milliseconds);
         if (Moment is not { } moment || !KeepsMoments)
             return;
         if (!_moments.TryGetValue(moment, out var samples))
             _moments[moment] = samples = new FrameSamples();
-        samples.Add(ms, bytes);
+        samples.Add(frame.Milliseconds, frame.Bytes);
     }
 }
