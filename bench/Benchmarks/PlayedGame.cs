@@ -28,13 +28,13 @@ public abstract class PlayedGame
     /// <summary>The number of the last frame run.</summary>
     public long FrameCount => Loop.Time.FrameCount;
 
-    /// <summary>Runs one frame and measures it as this host can.</summary>
-    protected abstract FrameCost RunFrame();
-
     /// <summary>Milliseconds of the last frame spent inside GL draw calls, where a software GL does its vertex work; 0 headless.</summary>
     public virtual double DrawCallMs => 0;
 
     protected abstract SceneInjection Scenes { get; }
+
+    /// <summary>Runs one frame and measures it as this host can.</summary>
+    protected abstract FrameCost RunFrame();
 
     /// <summary>Told of every frame run, with what it cost.</summary>
     public event Action<FrameCost>? FrameRan;

@@ -26,6 +26,7 @@ public sealed class WindowGame : PlayedGame, IFrameDriver
     private readonly Logger _log;
     private WindowHost _host = null!;
     private SceneInjection _scenes = null!;
+    private FrameRecorder _timer = null!;
 
     private WindowGame(Action<WindowGame> play)
     {
@@ -38,9 +39,6 @@ public sealed class WindowGame : PlayedGame, IFrameDriver
     public override UiSystem Ui => _host.Ui;
 
     public override HeadlessInput Input { get; } = new();
-
-    /// <summary>Times every frame; its <see cref="FrameRecorder.ViewOf"/> says which frames to keep, and under what name.</summary>
-    public FrameRecorder Recorder { get; private set; } = null!;
 
     /// <summary>A frame the same as the one shown is not drawn, and the renderer's figures are still the last drawn frame's.</summary>
     public override double DrawCallMs => _host.WasLastFrameDrawn ? _host.Renderer.Statistics.DrawCallTime.TotalMilliseconds : 0;
@@ -73,7 +71,7 @@ public sealed class WindowGame : PlayedGame, IFrameDriver
         if (_host.ShouldClose)
             throw new InvalidOperationException("The game's window was closed while it was being played");
         _host.RunFrame();
-        return Recorder.LastFrame;
+        return _timer.LastFrame;
     }
 
     bool IFrameDriver.Drive(WindowHost host, SceneInjection scenes)
@@ -81,7 +79,7 @@ public sealed class WindowGame : PlayedGame, IFrameDriver
         _host = host;
         _scenes = scenes;
         host.Loop.InputBackend = Input;
-        using (Recorder = new FrameRecorder(host.Loop, static () => null))
+        using (_timer = new FrameRecorder(host.Loop, static () => null))
         {
             if (!StepUntil(() => MainSceneReady, LoadingFrames))
             {
