@@ -14,8 +14,11 @@ namespace Marovelle.Core.Boot;
 
 /// <summary>
 /// The loading scene's boot: makes sure problem reports have a client, plays the intro, and meanwhile loads
-/// the main scene with its activation held, so the wait for the intro is not lost. The gauge shows the load's
-/// progress from the moment it appears; the main scene replaces this one once the intro is over and the
+/// the main scene with its activation held, so the wait for the intro is not lost: the engine builds and
+/// injects a held scene at once, and activating it later is quick. The load is asked for once the earth
+/// shows. Building the main scene holds the screen still for a moment; the earth is there to look at then,
+/// and the gauge comes in after, so the intro's steps still come one after the other. The gauge shows the
+/// load's progress from the moment it appears; the main scene replaces this one once the intro is over and the
 /// gauge shows the load ready. The earth's rotation is handed over just before the main scene is activated,
 /// since activating it ends this scene. The first remote configuration and the player's profile are asked
 /// for at once too: both take frames to arrive, and the title waits for them. The whole chain ends with
@@ -63,8 +66,14 @@ public sealed class LoadGame : Behaviour
         _remoteConfigStream.Take(1).Subscribe().AddTo(this);
         _userLoggedStream.Take(1).Subscribe().AddTo(this);
         _animations?.Play();
-        LoadMainScene().Subscribe().AddTo(this);
+        OnceTheEarthShows().SelectMany(_ => LoadMainScene()).Subscribe().AddTo(this);
     }
+
+    private IObservable<long> OnceTheEarthShows() =>
+        FrameObservable.EveryUpdate()
+            .StartWith(0L)
+            .SkipWhile(_ => _eartRotate is { SceneObject.ActiveInHierarchy: false })
+            .Take(1);
 
     private IObservable<Unit> LoadMainScene() => Observable.Defer(() =>
     {

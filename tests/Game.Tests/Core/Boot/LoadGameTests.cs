@@ -137,6 +137,25 @@ public sealed class LoadGameTests : IDisposable
         Assert.Equal("Main", _host.Loop.Scenes.ActiveScene.Name);
     }
 
+    [Fact]
+    public void TheMainSceneIsBuiltWhileTheEarthShowsAndBeforeTheGaugeComesIn()
+    {
+        (bool Earth, bool Gauge, double Time)? seenAtBuild = null;
+        Scene? loading = null;
+        _host.Loop.Scenes.Register(GameScenes.Main, "Main", _ =>
+            seenAtBuild = (Find(loading!, "Earth").ActiveInHierarchy, Find(loading!, "Gauge").ActiveInHierarchy, _host.Loop.Time.Time));
+        _host.Loop.Scenes.LoadSceneAsync(GameScenes.Loading);
+        _host.Step();
+        loading = _host.Loop.Scenes.ActiveScene;
+
+        _host.StepUntil(() => seenAtBuild is not null, maxFrames: 60);
+
+        Assert.Equal((true, false), (seenAtBuild!.Value.Earth, seenAtBuild.Value.Gauge));
+        Assert.Equal("Loading", _host.Loop.Scenes.ActiveScene.Name);
+        _host.StepUntil(() => _host.Loop.Scenes.ActiveScene.Name == "Main");
+        Assert.True(_host.Loop.Time.Time - seenAtBuild.Value.Time > LoadingScene.IntroLength / 2, "the main scene was built just before it came in");
+    }
+
     private static SceneObject Find(Scene scene, string name)
     {
         var found = new List<RectTransform>();
