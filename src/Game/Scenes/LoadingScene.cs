@@ -82,6 +82,9 @@ public sealed class LoadingScene : ISceneFactory
             .Add(ClipTrack.ForCurves("Earth", ClipProperties.Active, Steps((0f, 0f), (0.3f, 1f), (IntroLength, 1f))))
             .Add(ClipTrack.ForCurves("Gauge", ClipProperties.Active, Steps((0f, 0f), (0.8f, 1f), (IntroLength, 1f))));
         var player = root.AddComponent<ClipPlayer>();
+        // On real time: the frame that builds the main scene may run past the longest step scaled time takes,
+        // and the intro then still ends when it should instead of waiting out the stall.
+        player.UseUnscaledTime = true;
         player.AddClip(clip);
         return player;
     }

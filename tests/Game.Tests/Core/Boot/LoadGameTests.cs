@@ -156,6 +156,19 @@ public sealed class LoadGameTests : IDisposable
         Assert.True(_host.Loop.Time.Time - seenAtBuild.Value.Time > LoadingScene.IntroLength / 2, "the main scene was built just before it came in");
     }
 
+    [Fact]
+    public void AStalledFrameDoesNotHoldUpTheIntro()
+    {
+        _host.Loop.Scenes.LoadSceneAsync(GameScenes.Loading);
+        _host.Step();
+        // A frame far longer than scaled time follows, as the one building the main scene can be.
+        _host.Step(1, 0.8f);
+
+        _host.StepUntil(() => _host.Loop.Scenes.ActiveScene.Name == "Main");
+
+        Assert.InRange(_host.Loop.Time.UnscaledTime, LoadingScene.IntroLength, LoadingScene.IntroLength + 0.3);
+    }
+
     private static SceneObject Find(Scene scene, string name)
     {
         var found = new List<RectTransform>();
