@@ -135,7 +135,7 @@ public static class FrameProbeReport
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"    allocated: {figures.TotalBytes} bytes in all, {figures.ZeroByteFrames} of {figures.Frames} frames nothing, median {figures.MedianBytes} B; by phase: {string.Join(", ", figures.BytesByPhase.Select(static p => $"{p.Phase} {p.Bytes} B"))}"));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"    steady frames (no tween made): {figures.SteadyFrames}, {figures.SteadyBytes} bytes allocated in all, {figures.SteadyFramesAllocating} of them allocating{string.Concat(figures.SteadyBytesByPhase.Select(static p => $", {p.Phase} {p.Bytes} B"))}"));
+                $"    steady frames (no tween made, no clip started): {figures.SteadyFrames}, {figures.SteadyBytes} bytes allocated in all, {figures.SteadyFramesAllocating} of them allocating{string.Concat(figures.SteadyBytesByPhase.Select(static p => $", {p.Phase} {p.Bytes} B"))}"));
         }
 
         return within;
