@@ -80,6 +80,27 @@ public sealed class ChangedFrameFilterTests : IDisposable
         Assert.Equal(new Color(0.2f, 0.4f, 0.6f).ToColor32(), Drawn.LastFrame.Last(c => c.Kind == RecordedCommandKind.Draw && c.Vertices.Count == 4).Vertices[0].Color);
     }
 
+    [Fact]
+    public void AFrameBusierThanAnyBeforeGrowsTheFilterInThatFrameOnly()
+    {
+        _label.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        _label.Value = new string('x', 400);
+        _ui.Host.Step();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 1; i <= 10; i++)
+        {
+            _panel.RectTransform.AnchoredPosition = new Vector2(i, 0f);
+            _ui.Host.Step();
+        }
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(_ui.Host.FrameFilter!.WasLastFrameDrawn);
+        Assert.Contains(Drawn.LastFrame, c => c.Kind == RecordedCommandKind.Draw && c.Vertices.Count >= 400 * 4);
+    }
+
     public void Dispose() => _ui.Dispose();
 
     private void Change(string change)

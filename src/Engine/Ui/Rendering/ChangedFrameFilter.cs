@@ -55,6 +55,9 @@ public sealed class ChangedFrameFilter(ICanvasRenderer inner) : ICanvasRenderer
             return;
         _recording.ReplayInto(inner);
         (_shown, _recording) = (_recording, _shown);
+        // The two copies take turns: a frame busier than any before grows both now, or the other one would grow
+        // in the middle of a later frame.
+        _recording.KeepRoomOf(_shown);
     }
 
     public RenderTexture CreateRenderTexture(int width, int height) => inner.CreateRenderTexture(width, height);

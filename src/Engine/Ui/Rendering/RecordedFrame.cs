@@ -25,6 +25,15 @@ internal sealed class RecordedFrame
         _height = height;
     }
 
+    /// <summary>Grows the buffers to at least the room <paramref name="other"/> has.</summary>
+    public void KeepRoomOf(RecordedFrame other)
+    {
+        if (_vertices.Length < other._vertices.Length)
+            _vertices = new UiVertex[other._vertices.Length];
+        if (_indices.Length < other._indices.Length)
+            _indices = new int[other._indices.Length];
+    }
+
     public void AddClear(Color color) => _commands.Add(new Command(true, color, null, null, default, default, 0, 0, 0, 0));
 
     public void AddDraw(in DrawBatch batch)
