@@ -13,14 +13,14 @@ namespace Marovelle.Benchmarks.Frames;
 /// The "session" command: the bot plays a long English session, headless or with <c>--window</c> in the real
 /// game's window (60 levels, or every level with <c>--levels all</c>; <c>--from-world W</c>, counted from 1, starts from a profile holding the worlds before W as won). After
 /// each level it samples the working set, the managed heap (after a full collection), the level's median frame,
-/// the memory the garbage collector holds from the system, the heap one loaded copy of the profile takes and the
-/// headless renderer's vertex room; at each new level it counts every pool's copies made and out.
+/// the memory the garbage collector holds from the system, the heap one loaded copy of the stored settings with the
+/// profile takes and the headless renderer's vertex room; at each new level it counts every pool's copies made and out.
 /// </summary>
 /// <remarks>
 /// Boards grow from 3x2 to 8x8 over the shipped levels, and the buffers that lay out and draw them grow with
 /// them until the largest board has been seen; the profile grows by one record per level played. Neither is a
 /// leak, so memory is judged only over the levels after the run's largest board first showed, with the
-/// profile's measured heap taken out, and frame time by comparing levels of the same board size.
+/// settings' and profile's measured heap taken out, and frame time by comparing levels of the same board size.
 /// </remarks>
 public static class LongSessionReport
 {
@@ -47,15 +47,15 @@ public static class LongSessionReport
         }
 
         using var headless = new HeadlessGame();
-        return Play(headless, levels, fromWorld, "headless", () => headless.Host.Renderer.VertexRoom, output);
+        return Play(headless, levels, fromWorld, "headless", () => headless.Host.Renderer.VertexRoom, OptionAfter(args, "--series"), output);
     }
 
     /// <summary>
     /// Plays the session on <paramref name="game"/> (<paramref name="where"/> says which) and writes its series; 0 when
     /// they are flat and every pool got its copies back. <paramref name="vertexRoom"/>, where the headless renderer
-    /// draws, counts the vertices it keeps room for.
+    /// draws, counts the vertices it keeps room for. With <paramref name="seriesPath"/> every level's figures go to that file as well.
     /// </summary>
-    private static int Play(PlayedGame game, int levels, int fromWorld, string where, Func<long>? vertexRoom, TextWriter output)
+    private static int Play(PlayedGame game, int levels, int fromWorld, string where, Func<long>? vertexRoom, string? seriesPath, TextWriter output)
     {
         var bot = new PlayerBot(game) { SamplesSession = true };
         bot.Clock.KeepsMoments = false;
@@ -88,15 +88,17 @@ public static class LongSessionReport
 
         foreach (var point in points.Where(point => point.Level % 10 == 0 || point.Level == 1 || point == points[^1]))
             output.WriteLine(Line(point));
+        if (seriesPath is not null)
+            File.WriteAllLines(seriesPath, ["level,board,working set MB,committed MB,heap MB,settings with profile MB,vertex room MB,median frame ms", .. points.Select(CsvLine)]);
         var steady = points.Skip(WarmUpLevels).ToList();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  over the whole run, as the boards grow from {points[0].Board} to {points.MaxBy(static p => p.BoardCells).Board} (for reference):"));
         Judge(output, "working set", steady, static p => p.WorkingSetMb, floor: 4, "MB");
         Judge(output, "collector's committed memory", steady, static p => p.CommittedMb, floor: 4, "MB");
         Judge(output, "managed heap", steady, static p => p.ManagedHeapMb, floor: 1, "MB");
-        var (profileTrend, _) = Judge(output, "the profile's own heap (one loaded copy, real data)", steady, static p => p.ProfileMb, floor: 0, "MB");
+        var (profileTrend, _) = Judge(output, "the stored settings with the profile (one loaded copy, real data)", steady, static p => p.ProfileMb, floor: 0, "MB");
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"    the profile takes {points[^1].ProfileMb:0.000} MB after {points[^1].Level} levels, {profileTrend.Growth * Mb / Math.Max(1, profileTrend.LastLevel - profileTrend.FirstLevel):0} B a level"));
+            $"    they take {points[^1].ProfileMb:0.000} MB after {points[^1].Level} levels, {profileTrend.Growth * Mb / Math.Max(1, profileTrend.LastLevel - profileTrend.FirstLevel):0} B a level"));
 
         bool memoryFlat = JudgeSettled(output, SessionTrend.AfterLargestBoard(points, WarmUpLevels), points);
         output.WriteLine("  median frame, levels of one board size against each other:");
@@ -118,7 +120,7 @@ public static class LongSessionReport
         if (settled.Count < FewestSettledLevels)
         {
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  memory NOT JUDGED: the boards grow until level {largest.Level} ({largest.Board}), {settled.Count} levels after it are too few; play more (--levels all, or --from-world 4)"));
+                $"  memory NOT JUDGED: the boards grow until level {largest.Level} ({largest.Board}), {settled.Count} levels after it are too few; play more (--levels all)"));
             return false;
         }
 
@@ -126,7 +128,7 @@ public static class LongSessionReport
             $"  levels {settled[0].Level}-{settled[^1].Level}, after the largest board ({largest.Board}) first showed at level {largest.Level}:"));
         bool flat = !Judge(output, "working set", settled, static p => p.WorkingSetMb, floor: 4, "MB").Grows
             & !Judge(output, "collector's committed memory", settled, static p => p.CommittedMb, floor: 4, "MB").Grows
-            & !Judge(output, "managed heap less the profile's own and the headless renderer's room", settled, static p => p.HeapLessDataMb, floor: 0.25, "MB").Grows;
+            & !Judge(output, "managed heap less the settings with the profile and the headless renderer's room", settled, static p => p.HeapLessDataMb, floor: 0.25, "MB").Grows;
         Judge(output, "managed heap as sampled", settled, static p => p.ManagedHeapMb, floor: 0.25, "MB");
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"    the headless renderer keeps room for {points[^1].VertexRoomMb:0.00} MB of recorded vertices at the end"));
@@ -149,8 +151,11 @@ public static class LongSessionReport
         return index >= 0 && index + 1 < args.Count ? args[index + 1] : null;
     }
 
+    private static string CsvLine(SessionPoint point) => string.Create(CultureInfo.InvariantCulture,
+        $"{point.Level},{point.Board},{point.WorkingSetMb:0.00},{point.CommittedMb:0.00},{point.ManagedHeapMb:0.000},{point.ProfileMb:0.000},{point.VertexRoomMb:0.000},{point.MedianFrameMs:0.000}");
+
     private static string Line(SessionPoint point) => string.Create(CultureInfo.InvariantCulture,
-        $"  level {point.Level,4} ({point.Board,-3}): working set {point.WorkingSetMb,6:0.0} MB, GC committed {point.CommittedMb,5:0.0} MB, managed heap {point.ManagedHeapMb,5:0.00} MB (profile {point.ProfileMb:0.00}, vertex room {point.VertexRoomMb:0.00}), median frame {point.MedianFrameMs:0.000} ms");
+        $"  level {point.Level,4} ({point.Board,-3}): working set {point.WorkingSetMb,6:0.0} MB, GC committed {point.CommittedMb,5:0.0} MB, managed heap {point.ManagedHeapMb,5:0.00} MB (settings with profile {point.ProfileMb:0.00}, vertex room {point.VertexRoomMb:0.00}), median frame {point.MedianFrameMs:0.000} ms");
 
     /// <summary>
     /// Every pool of the scenes, counted as each level is selected: by then the last board's tiles have gone back

@@ -7,42 +7,46 @@ using Marovelle.Engine.Storage;
 namespace Marovelle.Benchmarks.Frames;
 
 /// <summary>
-/// What the player's profile costs on the managed heap, measured rather than estimated: the game's stored
-/// record is loaded the way the game loads it, into a settings file of its own (the stored text, the settings
-/// file's encoded members and write buffer, the record's objects, the saved statistics' kept JSON), and the
-/// heap is read after a full collection before and after. The profile rightly grows by one record per level
-/// played, so the long session takes this out of the heap to judge what remains.
+/// What the stored settings and the player's profile cost on the managed heap, measured rather than estimated: a
+/// copy of the game's settings file is opened and its profile loaded the way the game loads it (the stored values,
+/// the file's encoded members and its write buffer, which doubles as the file grows, the record's objects and the
+/// saved statistics' kept JSON), and the heap is read after a full collection before and after a second such copy:
+/// the first fills the shared buffer pools and caches the load touches, which would otherwise count as the profile's.
+/// The profile rightly grows by one record per level played, so the long session takes this out of the heap to judge
+/// what remains.
 /// </summary>
 public sealed class ProfileFootprint : IDisposable
 {
-    private readonly IKeyValueStore _settings;
+    private readonly FileKeyValueStore _settings;
     private readonly Localizer _localizer;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "marovelle-footprint-" + Guid.NewGuid().ToString("N"));
 
     public ProfileFootprint(PlayedGame game)
     {
-        _settings = game.Resolve<IKeyValueStore>();
+        _settings = (FileKeyValueStore)game.Resolve<IKeyValueStore>();
         _localizer = game.Resolve<Localizer>();
         Directory.CreateDirectory(_folder);
     }
 
-    /// <summary>Bytes one loaded copy of the current stored profile holds.</summary>
+    /// <summary>Bytes one loaded copy of the settings as last saved, profile included, holds.</summary>
     public long Measure()
     {
-        string guid = _settings.GetString(User.GuidPrefsKey);
-        string record = _settings.GetString(guid);
-        var log = new Logger();
-        string file = Path.Combine(_folder, FileKeyValueStore.DefaultFileName);
-        File.Delete(file);
+        var first = Load("first.json");
         long before = GC.GetTotalMemory(forceFullCollection: true);
-        var store = FileKeyValueStore.Open(file, log);
-        store.SetString(User.GuidPrefsKey, guid);
-        store.SetString(guid, record);
-        var user = BenchProfile.Load(store, _localizer, log);
+        var second = Load("second.json");
         long after = GC.GetTotalMemory(forceFullCollection: true);
-        GC.KeepAlive(store);
-        GC.KeepAlive(user);
+        GC.KeepAlive(first);
+        GC.KeepAlive(second);
         return after - before;
+    }
+
+    private (FileKeyValueStore Store, User User) Load(string name)
+    {
+        var log = new Logger();
+        string copy = Path.Combine(_folder, name);
+        File.Copy(_settings.FilePath, copy, overwrite: true);
+        var store = FileKeyValueStore.Open(copy, log);
+        return (store, BenchProfile.Load(store, _localizer, log));
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

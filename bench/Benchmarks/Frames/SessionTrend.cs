@@ -1,8 +1,10 @@
+using Marovelle.Benchmarks.Bot;
+
 namespace Marovelle.Benchmarks.Frames;
 
 /// <summary>
 /// What the long session measured after one level: the level's board, the working set, the managed heap after a
-/// full collection, the heap one loaded copy of the profile takes (real data, one record per level played), what the
+/// full collection, the heap one loaded copy of the stored settings with the profile takes (real data, one record per level played), what the
 /// headless renderer's records keep room for (0 where the game draws in its window), the memory the collector holds
 /// from the system, and the level's median frame.
 /// </summary>
@@ -21,13 +23,21 @@ public readonly record struct SessionPoint(
 
     public string Board => FormattableString.Invariant($"{BoardWidth}x{BoardHeight}");
 
-    /// <summary>The heap the game holds beyond the profile's own data and the headless renderer's room.</summary>
+    /// <summary>The heap the game holds beyond the stored settings with the profile and the headless renderer's room.</summary>
     public double HeapLessDataMb => ManagedHeapMb - ProfileMb - VertexRoomMb;
 }
 
-/// <summary>The least-squares growth of one series over a stretch of levels, and the spread of the samples about it.</summary>
+/// <summary>
+/// The growth of one series over a stretch of levels, and the spread of the samples about it. The slope is the
+/// median of the slopes between every two levels, so a one-off step (a view built the first time, a buffer doubled)
+/// moves it little, while growth that goes on level after level sets it; the spread is the residuals' median
+/// distance from the line, scaled to read as a standard deviation.
+/// </summary>
 public readonly record struct SessionTrend(int FirstLevel, int LastLevel, double Growth, double Spread)
 {
+    /// <summary>How far a normal sample's median distance from its centre is, in standard deviations.</summary>
+    private const double DeviationsPerMedianDistance = 1.4826;
+
     /// <summary>
     /// True when the series rises by more than twice its spread about the line and more than <paramref name="floor"/>:
     /// a rise within the noise, or a fall, is no growth.
@@ -35,29 +45,25 @@ public readonly record struct SessionTrend(int FirstLevel, int LastLevel, double
     public bool Grows(double floor) => Growth > Math.Max(2 * Spread, floor);
 
     /// <summary>
-    /// The growth of <paramref name="value"/> over <paramref name="points"/>; with <paramref name="group"/>, each group
-    /// is taken against its own mean, so only change within a group counts (frame times of boards of one size).
+    /// The growth of <paramref name="value"/> over <paramref name="points"/>; with <paramref name="group"/>, only levels
+    /// of one group are compared with each other, so only change within a group counts (frame times of boards of one size).
     /// </summary>
     public static SessionTrend Of(IReadOnlyList<SessionPoint> points, Func<SessionPoint, double> value, Func<SessionPoint, int>? group = null)
     {
         group ??= static _ => 0;
-        var means = points.GroupBy(group).ToDictionary(static g => g.Key, g => (Level: g.Average(static p => (double)p.Level), Value: g.Average(value)));
-        double covariance = 0;
-        double variance = 0;
-        foreach (var point in points)
+        var slopes = new List<double>();
+        for (int i = 0; i < points.Count; i++)
         {
-            var mean = means[group(point)];
-            covariance += (point.Level - mean.Level) * (value(point) - mean.Value);
-            variance += (point.Level - mean.Level) * (point.Level - mean.Level);
+            for (int j = i + 1; j < points.Count; j++)
+            {
+                if (group(points[i]) == group(points[j]) && points[j].Level != points[i].Level)
+                    slopes.Add((value(points[j]) - value(points[i])) / (points[j].Level - points[i].Level));
+            }
         }
 
-        double slope = variance == 0 ? 0 : covariance / variance;
-        double spread = Math.Sqrt(points.Average(point =>
-        {
-            var mean = means[group(point)];
-            double residual = value(point) - mean.Value - (slope * (point.Level - mean.Level));
-            return residual * residual;
-        }));
+        double slope = slopes.Count == 0 ? 0 : FrameSamples.Median(slopes);
+        var offsets = points.GroupBy(group).ToDictionary(static g => g.Key, g => FrameSamples.Median([.. g.Select(p => value(p) - (slope * p.Level))]));
+        double spread = DeviationsPerMedianDistance * FrameSamples.Median([.. points.Select(p => Math.Abs(value(p) - (slope * p.Level) - offsets[group(p)]))]);
         return new SessionTrend(points[0].Level, points[^1].Level, slope * (points[^1].Level - points[0].Level), spread);
     }
 

@@ -15,18 +15,21 @@ public sealed class LongSessionVerdictTests
     /// <summary>The heap floor the session judges by, and a leak it must catch over the 60 levels of one board size.</summary>
     private const double HeapFloorMb = 0.25;
 
-    public static TheoryData<string, double, bool> HeapSeries() => new()
+    public static TheoryData<string, double, double, bool> HeapSeries() => new()
     {
-        { "content and profile only", 0, false },
-        { "8 KB a level held", 8.0 / 1024, true },
-        { "memory given back", -8.0 / 1024, false },
+        { "content and profile only", 0, 0, false },
+        { "8 KB a level held", 8, 0, true },
+        { "memory given back", -8, 0, false },
+        { "a view built once, 1 MB", 0, 1, false },
+        { "8 KB a level held, 1 MB let go once", 8, -1, true },
     };
 
+    /// <summary>The heap of each level beyond content and profile: jitter, a leak of <paramref name="leakKb"/> a level, and a step of <paramref name="stepMb"/> at level 68, early in the levels of one board size as in a real run.</summary>
     [Theory]
     [MemberData(nameof(HeapSeries))]
-    public void TheHeapGrowsOnlyWhenSomethingBeyondContentAndProfileIsHeld(string series, double leakMbPerLevel, bool grows)
+    public void TheHeapGrowsOnlyWhenSomethingBeyondContentAndProfileIsHeld(string series, double leakKb, double stepMb, bool grows)
     {
-        var points = Session(level => new Jitter(level).Mb(0.05) + (leakMbPerLevel * level));
+        var points = Session(level => new Jitter(level).Mb(0.05) + (leakKb / 1024 * level) + (level >= 68 ? stepMb : 0));
         var settled = SessionTrend.AfterLargestBoard(points, WarmUp);
 
         Assert.True(SessionTrend.Of(points.Skip(WarmUp).ToList(), static p => p.ManagedHeapMb).Grows(HeapFloorMb), "the whole run's raw heap rises with the content: " + series);
