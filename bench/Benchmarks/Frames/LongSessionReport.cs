@@ -38,16 +38,17 @@ public static class LongSessionReport
     {
         int levels = OptionAfter(args, "--levels") is { } count ? count == "all" ? int.MaxValue : int.Parse(count, CultureInfo.InvariantCulture) : 60;
         int fromWorld = OptionAfter(args, "--from-world") is { } world ? int.Parse(world, CultureInfo.InvariantCulture) - 1 : 0;
+        string? seriesPath = OptionAfter(args, "--series");
         if (args.Contains("--window"))
         {
             int verdict = 1;
             int exit = WindowGame.Run(Languages.English, BotReport.WindowWidth, BotReport.WindowHeight,
-                game => verdict = Play(game, levels, fromWorld, "window " + BotReport.WindowWidth + "x" + BotReport.WindowHeight, vertexRoom: null, output));
+                game => verdict = Play(game, levels, fromWorld, "window " + BotReport.WindowWidth + "x" + BotReport.WindowHeight, vertexRoom: null, seriesPath, output));
             return exit == 0 ? verdict : 1;
         }
 
         using var headless = new HeadlessGame();
-        return Play(headless, levels, fromWorld, "headless", () => headless.Host.Renderer.VertexRoom, OptionAfter(args, "--series"), output);
+        return Play(headless, levels, fromWorld, "headless", () => headless.Host.Renderer.VertexRoom, seriesPath, output);
     }
 
     /// <summary>
