@@ -34,6 +34,12 @@ public static class LongSessionReport
 
     private const double Mb = 1024 * 1024;
 
+    /// <summary>
+    /// The heap may rise this much a level where the boards no longer grow: texts laid out for the first time keep
+    /// room for the longest line they were given (a board row of eight letters), about 3 KB a level in the last world.
+    /// </summary>
+    private const double HeapFloorMbPerLevel = 5.0 / 1024;
+
     public static int Run(IReadOnlyList<string> args, TextWriter output)
     {
         int levels = OptionAfter(args, "--levels") is { } count ? count == "all" ? int.MaxValue : int.Parse(count, CultureInfo.InvariantCulture) : 60;
@@ -93,13 +99,13 @@ public static class LongSessionReport
             File.WriteAllLines(seriesPath, ["level,board,working set MB,committed MB,heap MB,settings with profile MB,vertex room MB,median frame ms", .. points.Select(CsvLine)]);
         var steady = points.Skip(WarmUpLevels).ToList();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  over the whole run, as the boards grow from {points[0].Board} to {points.MaxBy(static p => p.BoardCells).Board} (for reference):"));
+            $"  over the whole run, boards from {points.MinBy(static p => p.BoardCells).Board} to {points.MaxBy(static p => p.BoardCells).Board} (for reference):"));
         Judge(output, "working set", steady, static p => p.WorkingSetMb, floor: 4, "MB");
         Judge(output, "collector's committed memory", steady, static p => p.CommittedMb, floor: 4, "MB");
         Judge(output, "managed heap", steady, static p => p.ManagedHeapMb, floor: 1, "MB");
-        var (profileTrend, _) = Judge(output, "the stored settings with the profile (one loaded copy, real data)", steady, static p => p.ProfileMb, floor: 0, "MB");
+        var profileTrend = SessionTrend.Of(steady, static p => p.ProfileMb);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"    they take {points[^1].ProfileMb:0.000} MB after {points[^1].Level} levels, {profileTrend.Growth * Mb / Math.Max(1, profileTrend.LastLevel - profileTrend.FirstLevel):0} B a level"));
+            $"    the stored settings with the profile (one loaded copy, real data): {points[^1].ProfileMb:0.000} MB after {points[^1].Level} levels, {profileTrend.Growth * Mb / Math.Max(1, profileTrend.LastLevel - profileTrend.FirstLevel):0} B more a level"));
 
         bool memoryFlat = JudgeSettled(output, SessionTrend.AfterLargestBoard(points, WarmUpLevels), points);
         output.WriteLine("  median frame, levels of one board size against each other:");
@@ -121,7 +127,7 @@ public static class LongSessionReport
         if (settled.Count < FewestSettledLevels)
         {
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  memory NOT JUDGED: the boards grow until level {largest.Level} ({largest.Board}), {settled.Count} levels after it are too few; play more (--levels all)"));
+                $"  memory NOT JUDGED: the boards grow until level {largest.Level} ({largest.Board}), {settled.Count} levels after it are too few; play more (--levels all, or --from-world 4 for the largest boards)"));
             return false;
         }
 
@@ -129,8 +135,8 @@ public static class LongSessionReport
             $"  levels {settled[0].Level}-{settled[^1].Level}, after the largest board ({largest.Board}) first showed at level {largest.Level}:"));
         bool flat = !Judge(output, "working set", settled, static p => p.WorkingSetMb, floor: 4, "MB").Grows
             & !Judge(output, "collector's committed memory", settled, static p => p.CommittedMb, floor: 4, "MB").Grows
-            & !Judge(output, "managed heap less the settings with the profile and the headless renderer's room", settled, static p => p.HeapLessDataMb, floor: 0.25, "MB").Grows;
-        Judge(output, "managed heap as sampled", settled, static p => p.ManagedHeapMb, floor: 0.25, "MB");
+            & !Judge(output, "managed heap less the settings with the profile and the headless renderer's room", settled, static p => p.HeapLessDataMb, HeapFloorMbPerLevel * (settled[^1].Level - settled[0].Level), "MB").Grows;
+        Judge(output, "managed heap as sampled", settled, static p => p.ManagedHeapMb, HeapFloorMbPerLevel * (settled[^1].Level - settled[0].Level), "MB");
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"    the headless renderer keeps room for {points[^1].VertexRoomMb:0.00} MB of recorded vertices at the end"));
         return flat;
@@ -142,7 +148,7 @@ public static class LongSessionReport
         var trend = SessionTrend.Of(points, value, group);
         bool grows = trend.Grows(floor);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"    {name}: growth over levels {trend.FirstLevel}-{trend.LastLevel} {trend.Growth:+0.000;-0.000} {unit} (spread {trend.Spread:0.000} {unit}, floor {floor} {unit}): {(grows ? "GROWS" : "flat")}"));
+            $"    {name}: growth over levels {trend.FirstLevel}-{trend.LastLevel} {trend.Growth:+0.000;-0.000} {unit} (spread {trend.Spread:0.000} {unit}, floor {floor:0.###} {unit}): {(grows ? "GROWS" : "flat")}"));
         return (trend, grows);
     }
 

@@ -12,8 +12,8 @@ public sealed class LongSessionVerdictTests
     private const int Levels = 120;
     private const int WarmUp = 5;
 
-    /// <summary>The heap floor the session judges by, and a leak it must catch over the 60 levels of one board size.</summary>
-    private const double HeapFloorMb = 0.25;
+    /// <summary>The heap floor the session judges by: 5 KB a level over the 58 levels of one board size.</summary>
+    private const double HeapFloorMb = 5.0 / 1024 * 58;
 
     public static TheoryData<string, double, double, bool> HeapSeries() => new()
     {
