@@ -19,9 +19,16 @@ internal sealed class StoredSettingsEncoder
     // Quotes in a stored record's text are written as \" rather than \u0022: a third of the bytes, read back the same.
     private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
+    /// <summary>
+    /// Room kept between saves for encoding one member. The JSON writer asks for three bytes a character of a text,
+    /// and the room doubles as it grows, so room kept for the player's record would hold up to six times the longest
+    /// record ever saved for the rest of the run; a member that needed more than this gets room of its own instead.
+    /// </summary>
+    private const int KeptEncodingRoom = 16 * 1024;
+
     private readonly SortedDictionary<string, byte[]> _members = new(StringComparer.Ordinal);
     private readonly HashSet<string> _changed = new(StringComparer.Ordinal);
-    private readonly ArrayBufferWriter<byte> _buffer = new();
+    private ArrayBufferWriter<byte> _buffer = new();
     private readonly Logger _log;
 
     public StoredSettingsEncoder(IEnumerable<string> keys, Logger log)
@@ -93,6 +100,11 @@ internal sealed class StoredSettingsEncoder
             _log.Error($"Stored setting \"{key}\" cannot be saved: {exception.Message}");
             member = [];
             return false;
+        }
+        finally
+        {
+            if (_buffer.Capacity > KeptEncodingRoom)
+                _buffer = new ArrayBufferWriter<byte>();
         }
     }
 }

@@ -290,6 +290,28 @@ public sealed class FileKeyValueStoreTests : IDisposable
         Assert.Single(_console.MessagesAt(LogLevel.Exception));
     }
 
+    [Fact]
+    public void ALongRecordSavedBetweenShortValuesIsWrittenWholeAndLeavesTheOthersIntact()
+    {
+        // Long enough to be encoded in room of its own, with characters that take several bytes and escapes.
+        string record = string.Concat(Enumerable.Repeat("{\"levelKey\":\"fr_2_7\",\"é\":\"\u4e2d\"}\n", 2_000));
+        var store = Open();
+        store.SetString("before", "a");
+        Assert.True(store.Save());
+        store.SetString("record", record);
+        Assert.True(store.Save());
+        store.SetString("before", "b");
+        store.SetString("after", "c");
+        Assert.True(store.Save());
+
+        var next = Open();
+
+        Assert.Equal(record, next.GetString("record"));
+        Assert.Equal("b", next.GetString("before"));
+        Assert.Equal("c", next.GetString("after"));
+        Assert.Empty(_console.Entries);
+    }
+
     private static void Truncate(string path, int length)
     {
         using var stream = new FileStream(path, FileMode.Open);
