@@ -19,7 +19,10 @@ public sealed class FrameClock
     /// <summary>What the coming frames show (a busy view worth measuring), or null to keep no samples.</summary>
     public string? Moment { get; set; }
 
-    /// <summary>False to keep no moment's samples at all: a long session wants only each level's median, and samples kept over hundreds of levels would be the largest thing it grows.</summary>
+    /// <summary>
+    /// False to keep no moment's samples at all: a long session wants only each level's median, and samples kept over
+    /// hundreds of levels would be the largest thing it grows.
+    /// </summary>
     public bool KeepsMoments { get; set; } = true;
 
     /// <summary>CPU milliseconds of every frame since the last <see cref="TakeLevelMedian"/>.</summary>

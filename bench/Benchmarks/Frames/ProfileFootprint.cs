@@ -9,11 +9,10 @@ namespace Marovelle.Benchmarks.Frames;
 /// <summary>
 /// What the stored settings and the player's profile cost on the managed heap, measured rather than estimated: a
 /// copy of the game's settings file is opened and its profile loaded the way the game loads it (the stored values,
-/// the file's encoded members and its write buffer, which doubles as the file grows, the record's objects and the
-/// saved statistics' kept JSON), and the heap is read after a full collection before and after a second such copy:
-/// the first fills the shared buffer pools and caches the load touches, which would otherwise count as the profile's.
-/// The profile rightly grows by one record per level played, so the long session takes this out of the heap to judge
-/// what remains.
+/// the file's encoded members, the record's objects and the saved statistics' kept JSON), and the heap is read after
+/// a full collection before and after a second such copy: the first fills the shared buffer pools and caches the load
+/// touches, which would otherwise count as the profile's. The profile rightly grows by one record per level played,
+/// so the long session takes this out of the heap to judge what remains.
 /// </summary>
 public sealed class ProfileFootprint : IDisposable
 {

@@ -4,9 +4,9 @@ namespace Marovelle.Benchmarks.Frames;
 
 /// <summary>
 /// What the long session measured after one level: the level's board, the working set, the managed heap after a
-/// full collection, the heap one loaded copy of the stored settings with the profile takes (real data, one record per level played), what the
-/// headless renderer's records keep room for (0 where the game draws in its window), the memory the collector holds
-/// from the system, and the level's median frame.
+/// full collection, the heap one loaded copy of the stored settings with the profile takes (real data, one record per
+/// level played), what the headless renderer's records keep room for (0 where the game draws in its window), the
+/// memory the collector holds from the system, and the level's median frame.
 /// </summary>
 public readonly record struct SessionPoint(
     int Level,
@@ -35,7 +35,7 @@ public readonly record struct SessionPoint(
 /// </summary>
 public readonly record struct SessionTrend(int FirstLevel, int LastLevel, double Growth, double Spread)
 {
-    /// <summary>How far a normal sample's median distance from its centre is, in standard deviations.</summary>
+    /// <summary>Turns the median distance from the line into a standard deviation, for normally spread samples.</summary>
     private const double DeviationsPerMedianDistance = 1.4826;
 
     /// <summary>
