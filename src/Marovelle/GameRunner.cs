@@ -68,6 +68,8 @@ public static class GameRunner
 
     private static int RunWindow(LaunchOptions options, DataFolder dataFolder, Logger log, IInstaller? hostBindings, IFrameDriver? frames)
     {
+        // The window takes a while to open; the JSON reading the start needs gets ready meanwhile.
+        StartupWarmUp.Start(AssetRegistry.DefaultRoot);
         WindowHost host;
         try
         {
@@ -81,7 +83,6 @@ public static class GameRunner
 
         var store = FileKeyValueStore.Open(dataFolder, log);
         var assets = new AssetRegistry(log);
-        StartupWarmUp.Start(assets);
         RaylibAssets.RegisterLoaders(assets, log);
         using var localizer = new Localizer(TermTable.Load(assets, log), options.Language ?? Languages.ForCulture(CultureInfo.CurrentUICulture), log);
         using var termAccess = ScriptLocalization.Use(localizer);
