@@ -25,7 +25,12 @@ public static class FrameProbeReport
     public const string MenuView = "menu while scrolling";
 
     private const int Frames = 600;
-    private const int WarmUpFrames = 120;
+    /// <summary>
+    /// Two whole sweeps of the menu drag: the list's every arrangement is then drawn once before frames are kept,
+    /// so the headless renderer's records have grown to the largest batch at each place (one sweep left one
+    /// record growing in the kept frames).
+    /// </summary>
+    private const int WarmUpFrames = 260;
     private const double MedianBudgetMs = 4;
     private const int LastWorld = 3;
 
