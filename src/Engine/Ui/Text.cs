@@ -153,7 +153,6 @@ public class Text : Graphic, ILayoutElement
         ChangeText();
     }
 
-
     public float PreferredWidth
     {
         get
